@@ -1,0 +1,2 @@
+global using Inkroad.Engine.Core;
+global using Inkroad.Engine.Scenes;

@@ -1,0 +1,8 @@
+namespace Inkroad.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
