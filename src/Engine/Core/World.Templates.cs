@@ -18,12 +18,7 @@ public sealed partial class World
     {
         var root = TemplateInstantiator.Build(this, template);
         if (parent is null) root.AttachAsRoot();
-        else
-        {
-            root.Transform.SetParent(parent, worldPositionStays: false);
-            // SetParent only files roots into a scene; a new child joins its parent's.
-            root.SetSceneRecursive(parent.GameObject.Scene);
-        }
+        else root.Transform.SetParent(parent, worldPositionStays: false);
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
         Lifecycle.ActivateTree(root);

@@ -1,5 +1,6 @@
 using Inkroad.Engine.Inputs;
 using Inkroad.Engine.Logging;
+using Inkroad.Engine.Persistence;
 using Inkroad.Engine.Routines;
 using Inkroad.Engine.Scenes;
 using Inkroad.Engine.Timing;
@@ -20,6 +21,7 @@ public sealed partial class World : IDisposable
 
     private readonly List<(EngineObject Target, double DueTime)> _destroyQueue = new();
     private readonly List<EngineObject> _destroyNow = new();
+    private PreferenceStore? _preferences;
 
     public World(Logger? log = null)
     {
@@ -40,6 +42,13 @@ public sealed partial class World : IDisposable
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; } = new();
     public ServiceTable Services { get; } = new();
+
+    /// <summary>The persistent key-value store; the host opens it in the data folder.</summary>
+    public PreferenceStore Preferences
+    {
+        get => _preferences ?? throw new InvalidOperationException("No preference store is open: the host sets World.Preferences.");
+        set => _preferences = value;
+    }
     internal BehaviourRegistry Behaviours { get; } = new();
 
     /// <summary>Makes this world the current one of the calling thread.</summary>

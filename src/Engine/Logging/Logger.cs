@@ -44,11 +44,10 @@ public sealed class Logger
                 {
                     sink.Write(in line);
                 }
-#pragma warning disable CA1031 // any sink fault is swallowed by design
                 catch (Exception)
                 {
+                    // Whatever broke the sink, the game goes on; the other sinks still get the line.
                 }
-#pragma warning restore CA1031
             }
         }
     }

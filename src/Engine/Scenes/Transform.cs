@@ -109,7 +109,11 @@ public sealed class Transform
         GameObject.DetachFromParentOrScene();
         Parent = parent;
         if (parent is null) GameObject.AttachAsRoot();
-        else parent._children.Add(this);
+        else
+        {
+            parent._children.Add(this);
+            GameObject.SetSceneRecursive(parent.GameObject.Scene);
+        }
 
         if (worldPositionStays)
         {

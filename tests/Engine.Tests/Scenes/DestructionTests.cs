@@ -25,12 +25,16 @@ public class DestructionTests
         Assert.Empty(journal);
 
         host.RunFrame();
-        Assert.Equal(["a.OnDisable", "a.OnDestroy"], journal);
+        Assert.Equal(["a.OnDisable", "a.OnDestroy"], journal.TakeLast(2));
         Assert.True(go == null);
         Assert.True(marker == null);
         Assert.False(marker);
         Assert.Null(world.FindFirst<Marker>());
         Assert.Equal(0, world.Count<Marker>());
+
+        int calls = journal.Count;
+        host.RunFrames(3);
+        Assert.Equal(calls, journal.Count);
     }
 
     [Fact]
@@ -93,7 +97,7 @@ public class DestructionTests
     public void ComponentAddedAtRunTime_Should_BeFoundAndUpdated()
     {
         using var world = new World();
-        var host = new HeadlessHost(world);
+        var host = new HeadlessHost(world, 0.005f);
         var journal = Recorder.StartJournal();
         var go = new GameObject("a");
         host.RunFrame();

@@ -76,7 +76,7 @@ public class LifecycleTests
     public void DisabledComponent_Should_WakeButNotEnable()
     {
         using var world = new World();
-        var host = new HeadlessHost(world);
+        var host = new HeadlessHost(world, 0.005f);
         var journal = Recorder.StartJournal();
         var go = new GameObject("a");
         go.SetActive(false);

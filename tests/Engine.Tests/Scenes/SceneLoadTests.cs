@@ -1,4 +1,5 @@
 using Inkroad.Engine.Hosting;
+using Inkroad.Engine.Logging;
 using Inkroad.Engine.Tests.Support;
 
 namespace Inkroad.Engine.Tests.Scenes;
@@ -49,13 +50,13 @@ public class SceneLoadTests
     [Fact]
     public void LoadScene_Should_LogError_When_IndexNotInBuild()
     {
-        var capture = new Logging.CapturingLogSink();
-        var log = new Logging.Logger();
+        var capture = new CapturingLogSink();
+        var log = new Logger();
         log.Attach(capture);
         using var world = new World(log);
 
         world.Scenes.LoadScene(7);
 
-        Assert.Contains(capture.Lines, l => l.Level == Logging.LogLevel.Error && l.Text.Contains("build index 7"));
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("build index 7"));
     }
 }

@@ -20,7 +20,7 @@ public class GameClockTests
     [InlineData(0.02f, 100, 1f, 100)]    // one step per frame exactly
     [InlineData(0.02f, 100, 0.5f, 50)]   // half speed: half the steps
     [InlineData(0.02f, 100, 0f, 0)]      // time stands still
-    [InlineData(0.1f, 10, 1f, 25)]       // 5 steps owed, cap 5: all taken
+    [InlineData(0.1f, 10, 1f, 50)]       // 5 steps owed a frame, cap 5: all taken
     public void FixedSteps_Should_FollowScaledTime(float frame, int frames, float timeScale, int expectedSteps)
     {
         using var world = new World();
@@ -51,14 +51,14 @@ public class GameClockTests
     public void ScaledTime_Should_StandStill_While_UnscaledGoesOn()
     {
         using var world = new World();
-        var host = new HeadlessHost(world, 0.25f);
+        var host = new HeadlessHost(world, 0.1f);
         world.Clock.TimeScale = 0;
 
-        host.RunFrames(4);
+        host.RunFrames(10);
 
         Assert.Equal(0, world.Clock.Time);
         Assert.Equal(1.0, world.Clock.UnscaledTime, 6);
         Assert.Equal(0f, Time.DeltaTime);
-        Assert.Equal(4, Time.FrameCount);
+        Assert.Equal(10, Time.FrameCount);
     }
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Inkroad.Engine.Core;
+using Inkroad.Engine.Hosting;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Scenes;
+
+namespace Inkroad.Benchmarks;
+
+/// <summary>
+/// One drawn frame of a busy level: sprites over several orders and depths, long ink lines with
+/// a core pass, a running particle effect. The steady frame should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class RenderFrameBenchmarks
+{
+    private World _world = null!;
+    private HeadlessHost _host = null!;
+    private readonly DiscardingRenderer _renderer = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new World();
+        _host = new HeadlessHost(_world);
+        var camera = new GameObject("camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+
+        var sprite = Sprite.Create(new Texture2D(64, 64), null, new Vector2(0.5f));
+        for (int i = 0; i < 300; i++)
+        {
+            var go = new GameObject("sprite");
+            // A third of them sit off screen, so culling is part of the cost.
+            go.Transform.Position = new Vector3(i % 30 - 15, i / 30 - 5, i % 3);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.SortingOrder = i % 4;
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            var line = new GameObject("line").AddComponent<LineRenderer>();
+            for (int k = 0; k < 300; k++) line.AddPosition(new Vector3(k * 0.05f - 7, i * 0.3f - 3, 0));
+            line.CoreColor = Color.White;
+        }
+        var particles = new GameObject("effect").AddComponent<ParticleSystem>();
+        particles.EmissionRate = 100;
+        particles.MaxParticles = 300;
+        _host.RunFrames(120);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _world.Dispose();
+
+    [Benchmark]
+    public void Render() => _world.Rendering.Render(_renderer);
+
+    [Benchmark]
+    public void FrameAndRender()
+    {
+        _host.RunFrame();
+        _world.Rendering.Render(_renderer);
+    }
+
+    /// <summary>Accepts every call and does nothing, so only the engine's side is measured.</summary>
+    private sealed class DiscardingRenderer : IRenderer
+    {
+        public Vector2 ScreenSize => RenderSystem.DefaultScreenSize;
+        public void Clear(Color color) { }
+        public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color) { }
+        public void FillCircle(Vector2 centre, float radius, Color color) { }
+        public void FillRect(Vector2 centre, Vector2 size, float rotationDegrees, Color color) { }
+        public void FillRoundedRect(Vector2 min, Vector2 max, float cornerRadius, Color color) { }
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void DrawTexture(Texture2D texture, RectF source, Vector2 centre, Vector2 size, float rotationDegrees, Color tint) { }
+        public void DrawTexturedTriangles(Texture2D texture, ReadOnlySpan<TexturedVertex> vertices, Color tint) { }
+        public void DrawText(string text, Vector2 topLeft, float size, Color color) { }
+        public Vector2 MeasureText(string text, float size) => Vector2.Zero;
+        public void BeginClip(RectF screenRect) { }
+        public void EndClip() { }
+    }
+}

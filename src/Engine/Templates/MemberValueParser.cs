@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Inkroad.Engine.Rendering;
+
+namespace Inkroad.Engine.Templates;
+
+/// <summary>Reads a component member's value from JSON according to the member's C# type.</summary>
+internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode> ids, TemplateResolver resolveTemplate)
+{
+    private const string ColourShape = "a colour (\"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a] from 0 to 1)";
+
+    private static readonly HashSet<Type> WholeNumberTypes =
+        [typeof(sbyte), typeof(byte), typeof(short), typeof(ushort), typeof(int), typeof(uint), typeof(long), typeof(ulong)];
+
+    public TemplateValue Parse(JsonElement value, Type type, string jsonPath)
+    {
+        if (value.ValueKind == JsonValueKind.Null)
+        {
+            if (type.IsValueType && Nullable.GetUnderlyingType(type) is null)
+                throw new TemplateFormatException(jsonPath, $"a member of type {TypeNames.Of(type)} cannot be null");
+            return new ConstantValue(null);
+        }
+        if (value.ValueKind == JsonValueKind.Object && value.TryGetProperty("asset", out _))
+            return ParseAsset(value, type, jsonPath);
+
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type == typeof(bool)) return new ConstantValue(JsonValues.Boolean(value, jsonPath));
+        if (type == typeof(string)) return new ConstantValue(JsonValues.Text(value, jsonPath));
+        if (type == typeof(float)) return new ConstantValue(JsonValues.Single(value, jsonPath));
+        if (type == typeof(double) || type == typeof(decimal) || WholeNumberTypes.Contains(type)) return new ConstantValue(Number(value, type, jsonPath));
+        if (type == typeof(Vector2)) return new ConstantValue(JsonValues.Vector2(value, jsonPath));
+        if (type == typeof(Vector3)) return new ConstantValue(JsonValues.Vector3(value, jsonPath, missingZ: 0f));
+        if (type == typeof(Color)) return new ConstantValue(Colour(value, jsonPath));
+        if (type.IsEnum) return new ConstantValue(EnumValue(value, type, jsonPath));
+        if (type.IsSZArray) return List(value, type.GetElementType()!, isArray: true, jsonPath);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return List(value, type.GetGenericArguments()[0], isArray: false, jsonPath);
+        if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) || type.IsInterface)
+            return Reference(value, type, jsonPath);
+        if (type == typeof(ObjectTemplate)) return new ConstantValue(TemplateReference(value, jsonPath));
+
+        var hint = type.IsValueType ? "" : "; register the value in World.Assets and write {\"asset\": \"name\"}";
+        throw new TemplateFormatException(jsonPath, $"a member of type {TypeNames.Of(type)} cannot be filled from a template{hint}");
+    }
+
+    private static object Number(JsonElement value, Type type, string jsonPath)
+    {
+        if (value.ValueKind != JsonValueKind.Number) throw TemplateFormatException.Expected("a number", value, jsonPath);
+        if (type == typeof(double))
+        {
+            double d = value.GetDouble();
+            return double.IsFinite(d) ? d : throw JsonValues.OutOfRange(value, type, jsonPath);
+        }
+        if (!value.TryGetDecimal(out var number)) throw JsonValues.OutOfRange(value, type, jsonPath);
+        if (type == typeof(decimal)) return number;
+        if (number != decimal.Truncate(number)) throw new TemplateFormatException(jsonPath, $"expected a whole number, found {value.GetRawText()}");
+        try { return Convert.ChangeType(number, type, CultureInfo.InvariantCulture); }
+        catch (OverflowException) { throw JsonValues.OutOfRange(value, type, jsonPath); }
+    }
+
+    private static Color Colour(JsonElement value, string jsonPath)
+    {
+        if (value.ValueKind == JsonValueKind.String)
+            return Color.TryParseHex(value.GetString()!, out var parsed)
+                ? parsed
+                : throw new TemplateFormatException(jsonPath, $"expected {ColourShape}, found \"{value.GetString()}\"");
+        var parts = JsonValues.Numbers(value, jsonPath, 3, 4, ColourShape);
+        for (int i = 0; i < parts.Length; i++)
+            if (parts[i] is < 0f or > 1f)
+                throw new TemplateFormatException(JsonPaths.Index(jsonPath, i), $"colour components go from 0 to 1, found {parts[i].ToString(CultureInfo.InvariantCulture)}");
+        return new Color(parts[0], parts[1], parts[2], parts.Length == 4 ? parts[3] : 1f);
+    }
+
+    /// <summary>A name of the enum; for flags also a list of names or "A, B".</summary>
+    private static object EnumValue(JsonElement value, Type type, string jsonPath)
+    {
+        bool flags = type.IsDefined(typeof(FlagsAttribute), inherit: false);
+        var names = new List<(string Name, string JsonPath)>();
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            var text = value.GetString()!;
+            if (flags) names.AddRange(text.Split(',').Select(n => (n.Trim(), jsonPath)));
+            else names.Add((text, jsonPath));
+        }
+        else if (flags && value.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var item in value.EnumerateArray())
+            {
+                var itemPath = JsonPaths.Index(jsonPath, i++);
+                names.Add((JsonValues.Text(item, itemPath), itemPath));
+            }
+        }
+        else throw TemplateFormatException.Expected(flags ? $"a {type.Name} name or a list of names" : $"a {type.Name} name", value, jsonPath);
+
+        var defined = Enum.GetNames(type);
+        foreach (var (name, path) in names)
+            if (!defined.Contains(name, StringComparer.Ordinal))
+                throw new TemplateFormatException(path, $"unknown {type.Name} value '{name}'; expected one of: {string.Join(", ", defined)}");
+        return names.Count == 0 ? Enum.ToObject(type, 0) : Enum.Parse(type, string.Join(", ", names.Select(n => n.Name)));
+    }
+
+    private ListValue List(JsonElement value, Type elementType, bool isArray, string jsonPath)
+    {
+        if (value.ValueKind != JsonValueKind.Array) throw TemplateFormatException.Expected("a list", value, jsonPath);
+        var items = new TemplateValue[value.GetArrayLength()];
+        for (int i = 0; i < items.Length; i++) items[i] = Parse(value[i], elementType, JsonPaths.Index(jsonPath, i));
+        return new ListValue(elementType, isArray, items);
+    }
+
+    /// <summary>{"ref": "id"} to an object of this template; for a component member optionally with "component": "TypeName".</summary>
+    private ObjectReference Reference(JsonElement value, Type type, string jsonPath)
+    {
+        bool wantsComponent = type != typeof(GameObject) && type != typeof(Transform);
+        var shape = wantsComponent ? "{\"ref\": \"id\"} or {\"ref\": \"id\", \"component\": \"TypeName\"}" : "{\"ref\": \"id\"}";
+        var keys = wantsComponent ? ["ref", "component"] : new[] { "ref" };
+        var given = SpecialObject(value, jsonPath, shape, keys);
+        if (!given.TryGetValue("ref", out var id)) throw TemplateFormatException.Expected(shape, value, jsonPath);
+        if (!ids.TryGetValue(id, out var node))
+            throw new TemplateFormatException(JsonPaths.Key(jsonPath, "ref"), $"no object with id '{id}' in this template");
+        if (type == typeof(GameObject)) return new ObjectReference(node.Index, ReferenceTarget.GameObject, 0);
+        if (type == typeof(Transform)) return new ObjectReference(node.Index, ReferenceTarget.Transform, 0);
+
+        var wanted = type;
+        if (given.TryGetValue("component", out var componentName))
+        {
+            var componentPath = JsonPaths.Key(jsonPath, "component");
+            if (!ComponentTypeRegistry.TryFind(componentName, out wanted, out var problem)) throw new TemplateFormatException(componentPath, problem);
+            if (!type.IsAssignableFrom(wanted))
+                throw new TemplateFormatException(componentPath, $"a {wanted.Name} does not fit a member of type {TypeNames.Of(type)}");
+        }
+        int index = node.Components.FindIndex(c => wanted.IsAssignableFrom(c.Type));
+        if (index < 0) throw new TemplateFormatException(JsonPaths.Key(jsonPath, "ref"), $"object '{id}' has no {TypeNames.Of(wanted)} component");
+        return new ObjectReference(node.Index, ReferenceTarget.Component, index);
+    }
+
+    private ObjectTemplate TemplateReference(JsonElement value, string jsonPath)
+    {
+        const string shape = "{\"template\": \"path\"}";
+        var given = SpecialObject(value, jsonPath, shape, "template");
+        if (!given.TryGetValue("template", out var path)) throw TemplateFormatException.Expected(shape, value, jsonPath);
+        return resolveTemplate(path, JsonPaths.Key(jsonPath, "template"));
+    }
+
+    private static AssetValue ParseAsset(JsonElement value, Type type, string jsonPath)
+    {
+        if (type.IsValueType) throw new TemplateFormatException(jsonPath, $"a member of type {TypeNames.Of(type)} cannot hold an asset; only reference types can");
+        var name = SpecialObject(value, jsonPath, "{\"asset\": \"name\"}", "asset")["asset"];
+        return new AssetValue(name, type, jsonPath);
+    }
+
+    /// <summary>An object of a few text keys, such as {"ref": "car"}; any other key is a mistake.</summary>
+    private static Dictionary<string, string> SpecialObject(JsonElement value, string jsonPath, string shape, params string[] keys)
+    {
+        var given = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var property in JsonValues.Properties(value, jsonPath, shape))
+        {
+            var path = JsonPaths.Key(jsonPath, property.Name);
+            if (!keys.Contains(property.Name)) throw new TemplateFormatException(path, $"unknown key '{property.Name}'; expected {shape}");
+            given[property.Name] = JsonValues.Text(property.Value, path);
+        }
+        return given;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Inkroad.Engine.Templates;
+
+/// <summary>
+/// Finds object templates by resource path under a folder of data files: "Levels/Stage1/1-1" is
+/// &lt;root&gt;/Levels/Stage1/1-1.json. Templates are parsed once and cached per path. Bad data never
+/// throws: it comes back as <see cref="TemplateLoadStatus.Invalid"/> with a message for the log.
+/// </summary>
+public sealed class ResourceLoader
+{
+    private readonly string? _root;
+    private readonly Dictionary<string, ObjectTemplate> _cache = new(StringComparer.Ordinal);
+
+    private ResourceLoader(string? root) => _root = root;
+
+    /// <summary>A loader with no folder: every path is not found.</summary>
+    public static ResourceLoader Empty { get; } = new(null);
+
+    public static ResourceLoader FromFolder(string root) => new(Path.GetFullPath(root));
+
+    public TemplateLoadResult Load(string path)
+    {
+        var missing = Locate(path, out var file);
+        if (missing is not null) return TemplateLoadResult.NotFound($"No template '{path}': {missing}.");
+        if (_cache.TryGetValue(path, out var cached)) return TemplateLoadResult.Found(cached);
+
+        // Templates that refer to each other are read together and cached only if all of them are good.
+        var batch = new Dictionary<string, ObjectTemplate>(StringComparer.Ordinal);
+        var error = Read(path, file, batch);
+        if (error is not null) return TemplateLoadResult.Invalid(error);
+        foreach (var (loadedPath, template) in batch) _cache[loadedPath] = template;
+        return TemplateLoadResult.Found(batch[path]);
+    }
+
+    /// <summary>Null when the path names an existing file, else why it does not.</summary>
+    private string? Locate(string path, out string file)
+    {
+        file = "";
+        if (_root is null) return "no resource folder is set";
+        if (!ResourcePath.TryGetFile(_root, path, out file, out var problem)) return problem;
+        return File.Exists(file) ? null : $"there is no file {file}";
+    }
+
+    private string? Read(string path, string file, Dictionary<string, ObjectTemplate> batch)
+    {
+        var template = new ObjectTemplate(path);
+        batch[path] = template;
+        return TemplateReader.Read(template, file, (referred, jsonPath) => Refer(referred, jsonPath, batch));
+    }
+
+    /// <summary>A template named inside another; one still being read (a cycle) is returned as it is and completes with the batch.</summary>
+    private ObjectTemplate Refer(string path, string jsonPath, Dictionary<string, ObjectTemplate> batch)
+    {
+        if (batch.TryGetValue(path, out var known) || _cache.TryGetValue(path, out known)) return known;
+        var missing = Locate(path, out var file);
+        if (missing is not null) throw new TemplateFormatException(jsonPath, $"unknown template '{path}': {missing}");
+        var error = Read(path, file, batch);
+        return error is null ? batch[path] : throw new TemplateFormatException(jsonPath, $"template '{path}' is bad: {error}");
+    }
+}

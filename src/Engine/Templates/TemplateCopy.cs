@@ -1,0 +1,25 @@
+namespace Inkroad.Engine.Templates;
+
+/// <summary>The objects and components of one copy of a template while it is being built, indexed like its nodes.</summary>
+internal sealed class TemplateCopy
+{
+    public TemplateCopy(World world, ObjectTemplate template, int nesting)
+    {
+        World = world;
+        Nesting = nesting;
+        Template = template;
+        Objects = new GameObject[template.Nodes.Count];
+        Components = new Component?[template.Nodes.Count][];
+    }
+
+    public World World { get; }
+
+    /// <summary>How many template copies this one sits inside.</summary>
+    public int Nesting { get; }
+    public ObjectTemplate Template { get; }
+    public GameObject[] Objects { get; }
+    public Component?[][] Components { get; }
+
+    /// <summary>Logs a problem of the template found while copying it; the copy goes on without that value.</summary>
+    public void Report(string jsonPath, string problem) => World.Log.Error($"{Template.FileName} at {jsonPath}: {problem}");
+}

@@ -1,0 +1,91 @@
+using System.Reflection;
+
+namespace Inkroad.Engine.Templates;
+
+/// <summary>
+/// Builds a copy of a template with no lifecycle calls: every object, then every component,
+/// then every member value, so references can reach any object of the copy. The caller attaches
+/// the root and activates the tree.
+/// </summary>
+internal static class TemplateInstantiator
+{
+    // Templates may hold copies of other templates; a chain this deep can only be a cycle.
+    private const int MaxNesting = 16;
+
+    public static GameObject Build(World world, ObjectTemplate template) => Build(world, template, 0);
+
+    private static GameObject Build(World world, ObjectTemplate template, int nesting)
+    {
+        var copy = new TemplateCopy(world, template, nesting);
+        foreach (var node in template.Nodes) MakeObject(copy, node);
+        foreach (var node in template.Nodes) SetMembers(copy, node);
+        foreach (var go in copy.Objects) go.Building = false;
+        return copy.Objects[0];
+    }
+
+    private static void MakeObject(TemplateCopy copy, TemplateNode node)
+    {
+        var go = node.Instance is null ? MakePlain(copy, node) : MakeInstance(copy, node);
+        var transform = go.Transform;
+        if (node.Parent is not null) transform.SetParent(copy.Objects[node.Parent.Index].Transform, worldPositionStays: false);
+        if (!node.Active) go.SetActive(false);
+        copy.Objects[node.Index] = go;
+
+        var components = copy.Components[node.Index] = new Component?[node.Components.Count];
+        for (int i = 0; i < components.Length; i++)
+        {
+            var part = node.Components[i];
+            try { components[i] = go.AddComponent(part.Type); }
+            catch (TargetInvocationException failed)
+            {
+                copy.Report(part.JsonPath, $"{part.Type.Name} could not be made: {failed.InnerException?.Message}");
+            }
+        }
+    }
+
+    private static GameObject MakePlain(TemplateCopy copy, TemplateNode node)
+    {
+        var go = new GameObject(copy.World, node.Name, attach: false) { Tag = node.Tag };
+        go.Transform.LocalPosition = node.Position;
+        go.Transform.LocalRotation = node.Rotation;
+        go.Transform.LocalScale = node.Scale;
+        return go;
+    }
+
+    /// <summary>A copy of another template's root, with the placement, name and tag this node gives in place of the root's.</summary>
+    private static GameObject MakeInstance(TemplateCopy copy, TemplateNode node)
+    {
+        if (copy.Nesting >= MaxNesting)
+        {
+            copy.Report(node.JsonPath, $"template '{node.InstancePath}' holds copies of itself; it is left out");
+            return MakePlain(copy, node);
+        }
+        var go = Build(copy.World, node.Instance!, copy.Nesting + 1);
+        // Still part of this copy: no lifecycle calls until the outer tree is whole.
+        go.Building = true;
+        if (node.GivenKeys.Contains("name")) go.Name = node.Name;
+        if (node.GivenKeys.Contains("tag")) go.Tag = node.Tag;
+        if (node.GivenKeys.Contains("position")) go.Transform.LocalPosition = node.Position;
+        if (node.GivenKeys.Contains("rotation")) go.Transform.LocalRotation = node.Rotation;
+        if (node.GivenKeys.Contains("scale")) go.Transform.LocalScale = node.Scale;
+        return go;
+    }
+
+    private static void SetMembers(TemplateCopy copy, TemplateNode node)
+    {
+        var components = copy.Components[node.Index];
+        for (int i = 0; i < components.Length; i++)
+        {
+            if (components[i] is not { } component) continue;
+            foreach (var field in node.Components[i].Fields)
+            {
+                if (!field.Value.TryProduce(copy, out var value)) continue;
+                try { field.Member.Set(component, value); }
+                catch (TargetInvocationException failed)
+                {
+                    copy.Report(field.JsonPath, $"setting {field.Member.Name} failed: {failed.InnerException?.Message}");
+                }
+            }
+        }
+    }
+}
