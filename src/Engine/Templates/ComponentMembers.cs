@@ -9,9 +9,12 @@ internal sealed class ComponentMember(string name, Type type, Action<object, obj
     public string Name { get; } = name;
     public Type Type { get; } = type;
     public void Set(Component target, object? value) => set(target, value);
+
+    /// <summary>Sets the member on a plain data object (a boxed struct is changed in its box).</summary>
+    public void SetOn(object target, object? value) => set(target, value);
 }
 
-/// <summary>The members templates can set on each component type, by their C# names.</summary>
+/// <summary>The members templates can set on each component type (and plain data type), by their C# names.</summary>
 internal static class ComponentMembers
 {
     private static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, ComponentMember>> Cache = new();

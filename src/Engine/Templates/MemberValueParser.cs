@@ -39,8 +39,38 @@ internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode
             return Reference(value, type, jsonPath);
         if (type == typeof(ObjectTemplate)) return new ConstantValue(TemplateReference(value, jsonPath));
 
+        if (IsPlainData(type)) return DataObject(value, type, jsonPath);
+
         var hint = type.IsValueType ? "" : "; register the value in World.Assets and write {\"asset\": \"name\"}";
         throw new TemplateFormatException(jsonPath, $"a member of type {TypeNames.Of(type)} cannot be filled from a template{hint}");
+    }
+
+    /// <summary>
+    /// The game's own structs, and its classes marked [Serializable] with a parameterless
+    /// constructor: filled member by member from a JSON object. Framework types are left out.
+    /// </summary>
+    private static bool IsPlainData(Type type)
+    {
+        if (type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true) return false;
+        if (type.IsValueType) return !type.IsPrimitive;
+        return type.IsClass
+               && type.IsDefined(typeof(SerializableAttribute), inherit: false)
+               && !typeof(Component).IsAssignableFrom(type)
+               && type.GetConstructor(Type.EmptyTypes) is not null;
+    }
+
+    private DataValue DataObject(JsonElement value, Type type, string jsonPath)
+    {
+        var members = ComponentMembers.Of(type);
+        var assignments = new List<(ComponentMember, TemplateValue)>();
+        foreach (var property in JsonValues.Properties(value, jsonPath, $"an object of {TypeNames.Of(type)} members"))
+        {
+            var path = JsonPaths.Key(jsonPath, property.Name);
+            if (!members.TryGetValue(property.Name, out var member))
+                throw new TemplateFormatException(path, $"{TypeNames.Of(type)} has no field or settable property '{property.Name}'");
+            assignments.Add((member, Parse(property.Value, member.Type, path)));
+        }
+        return new DataValue(type, assignments);
     }
 
     private static object Number(JsonElement value, Type type, string jsonPath)
@@ -108,7 +138,10 @@ internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode
         return new ListValue(elementType, isArray, items);
     }
 
-    /// <summary>{"ref": "id"} to an object of this template; for a component member optionally with "component": "TypeName".</summary>
+    /// <summary>
+    /// {"ref": "id"} to an object of this template; for a component member optionally with
+    /// "component": "TypeName", or "TypeName[n]" for the n-th (from 0) of that type on the object.
+    /// </summary>
     private ObjectReference Reference(JsonElement value, Type type, string jsonPath)
     {
         bool wantsComponent = type != typeof(GameObject) && type != typeof(Transform);
@@ -122,16 +155,35 @@ internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode
         if (type == typeof(Transform)) return new ObjectReference(node.Index, ReferenceTarget.Transform, 0);
 
         var wanted = type;
+        int nth = 0;
         if (given.TryGetValue("component", out var componentName))
         {
             var componentPath = JsonPaths.Key(jsonPath, "component");
+            componentName = SplitIndex(componentName, componentPath, out nth);
             if (!ComponentTypeRegistry.TryFind(componentName, out wanted, out var problem)) throw new TemplateFormatException(componentPath, problem);
             if (!type.IsAssignableFrom(wanted))
                 throw new TemplateFormatException(componentPath, $"a {wanted.Name} does not fit a member of type {TypeNames.Of(type)}");
         }
-        int index = node.Components.FindIndex(c => wanted.IsAssignableFrom(c.Type));
-        if (index < 0) throw new TemplateFormatException(JsonPaths.Key(jsonPath, "ref"), $"object '{id}' has no {TypeNames.Of(wanted)} component");
+        int index = -1;
+        for (int i = 0, seen = 0; i < node.Components.Count && index < 0; i++)
+            if (wanted.IsAssignableFrom(node.Components[i].Type) && seen++ == nth) index = i;
+        if (index < 0)
+        {
+            var what = nth == 0 ? $"no {TypeNames.Of(wanted)} component" : $"no {TypeNames.Of(wanted)} component number {nth}";
+            throw new TemplateFormatException(JsonPaths.Key(jsonPath, "ref"), $"object '{id}' has {what}");
+        }
         return new ObjectReference(node.Index, ReferenceTarget.Component, index);
+    }
+
+    /// <summary>"Type[n]" gives "Type" and n; a plain name gives itself and 0.</summary>
+    private static string SplitIndex(string name, string jsonPath, out int nth)
+    {
+        nth = 0;
+        int open = name.IndexOf('[');
+        if (open < 0) return name;
+        if (!name.EndsWith(']') || !int.TryParse(name.AsSpan(open + 1, name.Length - open - 2), NumberStyles.None, CultureInfo.InvariantCulture, out nth))
+            throw new TemplateFormatException(jsonPath, $"'{name}' is not a component name or Name[number]");
+        return name[..open];
     }
 
     private ObjectTemplate TemplateReference(JsonElement value, string jsonPath)

@@ -78,3 +78,16 @@ internal sealed class AssetValue(string name, Type memberType, string jsonPath) 
         return false;
     }
 }
+
+/// <summary>A struct or plain data object, made fresh for each copy and filled member by member.</summary>
+internal sealed class DataValue(Type type, List<(ComponentMember Member, TemplateValue Value)> members) : TemplateValue
+{
+    public override bool TryProduce(TemplateCopy copy, out object? value)
+    {
+        var made = Activator.CreateInstance(type)!;
+        foreach (var (member, memberValue) in members)
+            if (memberValue.TryProduce(copy, out var v)) member.SetOn(made, v);
+        value = made;
+        return true;
+    }
+}

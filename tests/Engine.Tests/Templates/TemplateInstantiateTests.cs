@@ -1,3 +1,4 @@
+using Inkroad.Engine.Templates;
 using System.Numerics;
 using Inkroad.Engine.Logging;
 using Inkroad.Engine.Tests.Support;
@@ -174,5 +175,28 @@ public class TemplateInstantiateTests
         world.Instantiate(folder.Load("Loop"));
 
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("holds copies of itself"));
+    }
+
+    public sealed class SecondPick : Component
+    {
+        public Recorder? Picked;
+    }
+
+    [Fact]
+    public void ComponentReference_Should_PickNthOfItsType_When_IndexGiven()
+    {
+        using var folder = new TemplateFolder();
+        folder.Write("Pair", """
+            { "root": { "id": "me", "components": [
+              { "type": "Recorder" }, { "type": "Recorder" },
+              { "type": "SecondPick", "Picked": { "ref": "me", "component": "Recorder[1]" } } ] } }
+            """);
+        using var world = new World();
+
+        var root = world.Instantiate(folder.Load("Pair"));
+
+        Assert.Same(root.GetComponents<Recorder>()[1], root.GetComponent<SecondPick>()!.Picked);
+        folder.Write("Bad", """{ "root": { "id": "me", "components": [{ "type": "SecondPick", "Picked": { "ref": "me", "component": "Recorder[x]" } }] } }""");
+        Assert.Equal(TemplateLoadStatus.Invalid, folder.Loader.Load("Bad").Status);
     }
 }

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Inkroad.Engine.Rendering;
+
+namespace Inkroad.Engine.Tweens;
+
+/// <summary>
+/// Plays the world's tweens and sequences on scaled time, after the Update calls and physics.
+/// Items live in numbered slots; a handle names a slot and the generation it was made in, so a
+/// handle outlived by its tween does nothing even when the slot holds a newer one. Steady-state
+/// frames allocate nothing: lists are reused and ended items are compacted away in place.
+/// </summary>
+public sealed class TweenRunner : IWorldSystem
+{
+    private readonly List<TweenItem> _playing = new();
+    private readonly Stack<int> _freeSlots = new();
+    private readonly List<TweenItem> _killBuffer = new();
+    private Slot[] _slots = new Slot[64];
+    private int _usedSlots;
+
+    // The shape every world system is built with; tweens need nothing of the world here.
+    internal TweenRunner(World world) { }
+
+    /// <summary>Tweens and sequences alive, those inside sequences included.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Tweens a float through a getter and a setter; the owner, if any, ends it when destroyed and is what <see cref="Kill"/> matches.</summary>
+    public Tween To(Func<float> getter, Action<float> setter, float end, float seconds, object? owner = null) =>
+        Start<float, FloatLerp>(getter, setter, end, seconds, owner);
+
+    /// <summary>Tweens a Vector2 through a getter and a setter, with an optional owner.</summary>
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float seconds, object? owner = null) =>
+        Start<Vector2, Vector2Lerp>(getter, setter, end, seconds, owner);
+
+    /// <summary>Tweens a Vector3 through a getter and a setter, with an optional owner.</summary>
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float seconds, object? owner = null) =>
+        Start<Vector3, Vector3Lerp>(getter, setter, end, seconds, owner);
+
+    /// <summary>Tweens a colour through a getter and a setter, with an optional owner.</summary>
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float seconds, object? owner = null) =>
+        Start<Color, ColorLerp>(getter, setter, end, seconds, owner);
+
+    /// <summary>An empty sequence, to fill in the frame it is made with Append, Join, AppendInterval and AppendCallback; the owner, if any, ends it when destroyed.</summary>
+    public Sequence Sequence(object? owner = null)
+    {
+        int slot = Register(new SequenceTimeline(this, owner));
+        return new Sequence(this, slot, _slots[slot].Generation);
+    }
+
+    /// <summary>Stops every tween and sequence made for this target (transform, component or owner); returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        // Collected first, so tweens that completion callbacks start are left running.
+        _killBuffer.Clear();
+        for (int i = 0; i < _usedSlots; i++)
+            if (_slots[i].Item is { } item && ReferenceEquals(item.Target, target)) _killBuffer.Add(item);
+        foreach (var item in _killBuffer) item.Stop(complete);
+        int count = _killBuffer.Count;
+        _killBuffer.Clear();
+        return count;
+    }
+
+    void IWorldSystem.LateUpdate(float scaledDelta)
+    {
+        if (scaledDelta > 0)
+        {
+            // Items made by callbacks during this pass wait for the next frame.
+            int count = _playing.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var item = _playing[i];
+                if (!item.Finished && item.Parent is null && !item.Paused) item.Advance(scaledDelta);
+            }
+        }
+        RemoveEnded();
+    }
+
+    void IDisposable.Dispose()
+    {
+        for (int i = 0; i < _usedSlots; i++)
+            if (_slots[i].Item is { } item) Release(item);
+        _playing.Clear();
+    }
+
+    internal Tween Start<T, TLerp>(Func<T> getter, Action<T> setter, T end, float seconds, object? target)
+        where TLerp : struct, ILerp<T>
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A duration must be 0 or more seconds.");
+        var tween = new ValueTween<T, TLerp>(this, target, seconds, getter, setter, end);
+        int slot = Register(tween);
+        return new Tween(this, slot, _slots[slot].Generation);
+    }
+
+    internal TweenItem? Find(int slot, int generation) =>
+        (uint)slot < (uint)_usedSlots && _slots[slot].Generation == generation ? _slots[slot].Item : null;
+
+    /// <summary>Ends an item: its slot moves to a new generation, so its handles go stale.</summary>
+    internal void Release(TweenItem item)
+    {
+        if (item.Finished) return;
+        item.Finished = true;
+        ref var slot = ref _slots[item.Slot];
+        slot.Item = null;
+        slot.Generation++;
+        _freeSlots.Push(item.Slot);
+        Count--;
+        if (item is SequenceTimeline timeline) timeline.ReleaseChildren();
+    }
+
+    private int Register(TweenItem item)
+    {
+        if (!_freeSlots.TryPop(out int slot))
+        {
+            if (_usedSlots == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+            slot = _usedSlots++;
+        }
+        _slots[slot].Item = item;
+        item.Slot = slot;
+        _playing.Add(item);
+        Count++;
+        return slot;
+    }
+
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _playing.Count; i++)
+        {
+            var item = _playing[i];
+            if (!item.Finished && item.Parent is null) _playing[kept++] = item;
+        }
+        _playing.RemoveRange(kept, _playing.Count - kept);
+    }
+
+    private struct Slot
+    {
+        public TweenItem? Item;
+        public int Generation;
+    }
+}
