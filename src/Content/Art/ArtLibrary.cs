@@ -1,0 +1,111 @@
+using System.Numerics;
+using Inkroad.Engine.Rendering;
+
+namespace Inkroad.Content.Art;
+
+/// <summary>
+/// Draws the game's sprites in code and registers them by name, so level and object templates
+/// can name them as assets.
+/// </summary>
+public static class ArtLibrary
+{
+    public const string CarBody = "car/body";
+    public const string CarWheel = "car/wheel";
+    public const string Star = "star";
+    public const string Ground = "ground";
+    public const string FinishFlag = "finish/flag";
+    public const string Spikes = "lose/spikes";
+    public const string Soft = "soft";
+
+    public static void Register(Engine.Templates.AssetTable assets)
+    {
+        assets.Register(CarBody, DrawCarBody());
+        assets.Register(CarWheel, DrawWheel());
+        assets.Register(Star, DrawStar());
+        assets.Register(Ground, DrawGround());
+        assets.Register(FinishFlag, DrawFinishFlag());
+        assets.Register(Spikes, DrawSpikes());
+        assets.Register(Soft, DrawSoftDot());
+    }
+
+    // 1.7 x 0.8 world units, pivot at the body's box centre.
+    private static Sprite DrawCarBody()
+    {
+        var c = new PixelCanvas(272, 128);
+        c.FillRoundedRect(new RectF(6, 4, 262, 64), 24, Palette.Shadow);
+        c.FillRoundedRect(new RectF(4, 10, 262, 62), 24, Palette.CarBody);
+        c.FillRoundedRect(new RectF(62, 56, 132, 66), 28, Palette.CarBody);
+        c.FillRoundedRect(new RectF(12, 44, 246, 20), 10, Palette.CarBodyLight.WithAlpha(0.55f));
+        c.FillRoundedRect(new RectF(80, 64, 46, 44), 12, Palette.CarWindow);
+        c.FillRoundedRect(new RectF(134, 64, 46, 44), 12, Palette.CarWindow);
+        c.FillCircle(new Vector2(252, 40), 8, Palette.StarLight);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 40f / 128f), 160);
+    }
+
+    // 0.6 units across; the hub's spokes show the wheel turning.
+    private static Sprite DrawWheel()
+    {
+        var c = new PixelCanvas(64, 64);
+        var centre = new Vector2(32, 32);
+        c.FillCircle(centre, 31, Palette.Tyre);
+        c.FillCircle(centre, 16, Palette.Hub);
+        c.DrawLine(new Vector2(32, 18), new Vector2(32, 46), 5, Palette.Tyre.WithAlpha(0.6f));
+        c.DrawLine(new Vector2(18, 32), new Vector2(46, 32), 5, Palette.Tyre.WithAlpha(0.6f));
+        c.FillCircle(centre, 5, Palette.Hub);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 64f / 0.6f);
+    }
+
+    // 0.9 units across.
+    private static Sprite DrawStar()
+    {
+        var c = new PixelCanvas(144, 144);
+        var centre = new Vector2(72, 70);
+        c.FillStar(centre + new Vector2(3, -4), 66, 30, Palette.Shadow, rotationDegrees: 90);
+        c.FillStar(centre, 66, 30, Palette.StarEdge, rotationDegrees: 90);
+        c.FillStar(centre, 58, 26, Palette.StarGold, rotationDegrees: 90);
+        c.FillStar(centre + new Vector2(0, 4), 30, 14, Palette.StarLight, rotationDegrees: 90);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 160);
+    }
+
+    // One unit square; ground objects scale it to their size. The top band is the grass.
+    private static Sprite DrawGround()
+    {
+        var c = new PixelCanvas(128, 128);
+        c.FillVerticalGradient(new RectF(0, 0, 128, 112), Palette.SoilDark, Palette.Soil);
+        c.FillRoundedRect(new RectF(0, 104, 128, 24), 0, Palette.Grass);
+        c.FillRoundedRect(new RectF(0, 100, 128, 6), 0, Palette.GrassDark);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 128);
+    }
+
+    // A chequered flag on a pole, 1 x 2 units, pivot at the pole's foot.
+    private static Sprite DrawFinishFlag()
+    {
+        var c = new PixelCanvas(128, 256);
+        c.FillRoundedRect(new RectF(10, 0, 10, 250), 4, Palette.Tyre);
+        const int cell = 18;
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 5; col++)
+                c.FillRoundedRect(new RectF(20 + col * cell, 176 + row * cell, cell, cell), 0, (row + col) % 2 == 0 ? Color.White : Palette.Tyre);
+        return Sprite.Create(c.Texture, null, new Vector2(15f / 128f, 0f), 128);
+    }
+
+    // A row of steel spikes on a red base: danger by shape as well as colour. 4 x 1 units.
+    private static Sprite DrawSpikes()
+    {
+        var c = new PixelCanvas(256, 64);
+        c.FillRoundedRect(new RectF(0, 0, 256, 16), 0, Palette.Danger);
+        for (int i = 0; i < 8; i++)
+        {
+            float x = i * 32;
+            c.FillPolygon([new Vector2(x + 2, 14), new Vector2(x + 30, 14), new Vector2(x + 16, 62)], Palette.SpikeSteel);
+        }
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0f), 64);
+    }
+
+    private static Sprite DrawSoftDot()
+    {
+        var c = new PixelCanvas(32, 32);
+        c.FillCircle(new Vector2(16, 16), 15, Color.White);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 32);
+    }
+}

@@ -1,0 +1,21 @@
+using Inkroad.Content.Art;
+using Inkroad.Content.Scenes;
+using Inkroad.Engine.Core;
+using Inkroad.Engine.Templates;
+
+namespace Inkroad.Content;
+
+/// <summary>Puts the game's content into a world: its scenes, its data files and the art drawn in code.</summary>
+public static class ContentCatalog
+{
+    /// <summary>The data files shipped beside the game.</summary>
+    public static string ResourcesFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static void Install(World world, string? resourcesFolder = null)
+    {
+        world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder);
+        ArtLibrary.Register(world.Assets);
+        world.Scenes.Register(MenuScene.Definition);
+        world.Scenes.Register(GameScene.Definition);
+    }
+}

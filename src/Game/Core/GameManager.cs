@@ -1,0 +1,93 @@
+using Game._Scripts.Vehicle;
+using Inkroad.Engine.Physics;
+
+namespace Game._Scripts.Managers.InGame;
+
+/// <summary>
+/// Holds the phase of the level and carries out what each phase switches on and off: the car's
+/// locks, the no-draw areas and the slow-down at the end of an attempt. Every request is
+/// accepted from every state; callers own the sense of a request.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public enum GameState
+    {
+        None = 0,
+        MainMenu = 1,
+        Cinematic = 2,
+        Pause = 3,
+        DrawPhase = 4,
+        InspectPhase = 5,
+        InRace = 6,
+        FinishPointReached = 7,
+        GameWin = 8,
+        GameOver = 9,
+    }
+
+    private const float SLOW_DOWN_SECONDS = 0.7f;
+
+    private GameState _currentState = GameState.None;
+    public LevelCreatorEditorOnly? levelCreatorEditorOnly;
+    public int collectedStarCount;
+    public bool isOnTutorial;
+
+    protected override void Awake()
+    {
+        if (World.FindWithTag("LevelCreator") == null)
+            Log.Error("There is no object named LevelCreator in the scene.");
+        ChangeGameState(GameState.Cinematic);
+    }
+
+    protected override void OnEnable()
+    {
+        levelCreatorEditorOnly = World.FindWithTag("LevelCreator")?.GetComponent<LevelCreatorEditorOnly>();
+    }
+
+    public GameState GetGameState() => _currentState;
+
+    public void ChangeGameState(GameState newState)
+    {
+        _currentState = newState;
+        var carBody = CarController.Instance.GetComponent<Rigidbody2D>();
+        var nonDrawable = World.FindWithTag("NonDrawableParent");
+
+        switch (newState)
+        {
+            case GameState.Cinematic:
+                Lock(carBody, RigidbodyConstraints2D.FreezePositionX);
+                break;
+            case GameState.DrawPhase:
+            case GameState.InspectPhase:
+                Lock(carBody, RigidbodyConstraints2D.FreezePositionX);
+                nonDrawable?.SetActive(true);
+                break;
+            case GameState.InRace:
+                if (carBody != null) carBody.Constraints &= ~RigidbodyConstraints2D.FreezePositionX;
+                nonDrawable?.SetActive(false);
+                break;
+            case GameState.FinishPointReached:
+                SlowDown(carBody, () =>
+                {
+                    Lock(carBody, RigidbodyConstraints2D.FreezePositionX);
+                    ChangeGameState(GameState.GameWin);
+                });
+                break;
+            case GameState.GameOver:
+                SlowDown(carBody, () => Lock(carBody, RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezePositionY));
+                break;
+        }
+    }
+
+    /// <summary>Brings the car's velocity to zero over 0.7 s, then runs the completion.</summary>
+    private void SlowDown(Rigidbody2D? body, Action completed)
+    {
+        if (body == null) return;
+        World.Tweens.To(() => body.Velocity, v => body.Velocity = v, System.Numerics.Vector2.Zero, SLOW_DOWN_SECONDS, owner: body)
+            .OnComplete(completed);
+    }
+
+    private static void Lock(Rigidbody2D? body, RigidbodyConstraints2D locks)
+    {
+        if (body != null) body.Constraints |= locks;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Game._Scripts.Managers;
+
+/// <summary>The three player settings, read from and written to the store on every access.</summary>
+public sealed class GameSettings : Singleton<GameSettings>
+{
+    public bool CanVibrate
+    {
+        get => SaveManager.Instance.GetVibrationStatus();
+        set => SaveManager.Instance.SetVibrationStatus(value);
+    }
+
+    public float Volume
+    {
+        get => SaveManager.Instance.GetMusicVolume();
+        set => SaveManager.Instance.SetMusicVolume(value);
+    }
+
+    public float Sensitivity
+    {
+        get => SaveManager.Instance.GetSensitivity();
+        set => SaveManager.Instance.SetSensitivity(value);
+    }
+}

@@ -1,0 +1,3 @@
+global using Inkroad.Engine;
+global using Inkroad.Engine.Core;
+global using Inkroad.Engine.Scenes;

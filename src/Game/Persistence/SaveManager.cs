@@ -1,0 +1,99 @@
+using Game._Scripts.Managers.Menu;
+using Inkroad.Engine.Persistence;
+
+namespace Game._Scripts.Managers;
+
+/// <summary>
+/// The one way into what survives a restart: progress per level, the menu's totals, the tutorial
+/// status and the three settings. Holds nothing itself: every read goes to the store, and every
+/// setter saves at once.
+/// </summary>
+public sealed class SaveManager : Singleton<SaveManager>
+{
+    public const string STAR_KEY = "StarsForStage_{0}_Level_{1}";
+    public const string COMPLETED_STAGE_LEVEL_KEY = "COMPLETED_STAGE_{0}_LEVEL_{1}";
+    public const string MUSIC_VOLUME_KEY = "MusicVolume";
+    public const string SENSITIVITY_KEY = "Sensitivity";
+    public const string VIBRATION_STATUS_KEY = "VibrationStatus";
+    public const string TOTAL_STAGE_COUNT = "StageCount";
+    public const string TOTAL_LEVEL_COUNT = "LevelCount";
+    public const string TUTORIAL_COMPLETE = "TutorialStatus";
+
+    private const int STAGE_TOTAL = 3;
+    private const int COMPLETION_LEVEL_RANGE = 24;
+
+    private PreferenceStore Store => World.Preferences;
+
+    public void SetLevelCompletion(int stageNumber, int levelNumber, bool isCompleted) =>
+        SetAndSave(Key(COMPLETED_STAGE_LEVEL_KEY, stageNumber, levelNumber), isCompleted ? 1 : 0);
+
+    public bool GetLevelCompletion(int stageNumber, int levelNumber) =>
+        Store.GetInt(Key(COMPLETED_STAGE_LEVEL_KEY, stageNumber, levelNumber), 0) == 1;
+
+    // Kept for designers' tools; nothing in the game calls it.
+    private void ResetAllLevelCompletions()
+    {
+        for (int s = 1; s <= STAGE_TOTAL; s++)
+            for (int l = 1; l <= COMPLETION_LEVEL_RANGE; l++)
+                SetLevelCompletion(s, l, false);
+    }
+
+    public void SaveStarsForLevel(int stageNumber, int levelNumber, int starCount) =>
+        SetAndSave(Key(STAR_KEY, stageNumber, levelNumber), starCount);
+
+    public int LoadStarsForLevel(int stageNumber, int levelNumber) =>
+        Store.GetInt(Key(STAR_KEY, stageNumber, levelNumber), 0);
+
+    public void ResetAllStars()
+    {
+        for (int s = 1; s <= STAGE_TOTAL; s++)
+            for (int l = 1; l <= LevelInfoManager.Instance.GetLevelCount(); l++)
+                Store.SetInt(Key(STAR_KEY, s, l), 0);
+        SetTutorialStatus(false);
+        ResetAllLevelCompletions();
+        Store.Save();
+    }
+
+    public void SetMusicVolume(float volume) => SetAndSave(MUSIC_VOLUME_KEY, volume);
+    public float GetMusicVolume() => Store.GetFloat(MUSIC_VOLUME_KEY, 1f);
+
+    public void SetTotalStageCount(int count) => SetAndSave(TOTAL_STAGE_COUNT, count);
+    public int GetTotalStageCount() => Store.GetInt(TOTAL_STAGE_COUNT, -1);
+
+    public void SetTotalLevelCount(int count) => SetAndSave(TOTAL_LEVEL_COUNT, count);
+    public int GetTotalLevelCount() => Store.GetInt(TOTAL_LEVEL_COUNT, -1);
+
+    public void SetSensitivity(float sensitivity) => SetAndSave(SENSITIVITY_KEY, sensitivity);
+    public float GetSensitivity() => Store.GetFloat(SENSITIVITY_KEY, 0.01f);
+
+    /// <summary>Marks every level of stage i completed with three stars; the next save of the store writes them.</summary>
+    public void UnlockChapter(int i)
+    {
+        for (int l = 1; l <= LevelInfoManager.Instance.GetLevelCount(); l++)
+        {
+            Store.SetInt("COMPLETED_STAGE_" + i + "_LEVEL_" + l, 1);
+            Store.SetInt(Key(STAR_KEY, i, l), 3);
+        }
+    }
+
+    public void SetVibrationStatus(bool status) => SetAndSave(VIBRATION_STATUS_KEY, status ? 1 : 0);
+    public bool GetVibrationStatus() => Store.GetInt(VIBRATION_STATUS_KEY, 1) == 1;
+
+    public void SetTutorialStatus(bool status) => SetAndSave(TUTORIAL_COMPLETE, status ? 1 : 0);
+    public bool GetTutorialStatus() => Store.GetInt(TUTORIAL_COMPLETE, 0) == 1;
+
+    private static string Key(string template, int stage, int level) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, template, stage, level);
+
+    private void SetAndSave(string key, int value)
+    {
+        Store.SetInt(key, value);
+        Store.Save();
+    }
+
+    private void SetAndSave(string key, float value)
+    {
+        Store.SetFloat(key, value);
+        Store.Save();
+    }
+}

@@ -1,0 +1,48 @@
+using Game._Scripts.Managers;
+using Inkroad.Content;
+using Inkroad.Engine.Hosting;
+using Inkroad.Engine.Logging;
+using Inkroad.Engine.Persistence;
+
+namespace Inkroad.Game.Tests.Support;
+
+/// <summary>
+/// A headless game: a world with the content installed, a preference store in a fresh temp
+/// folder, a captured log and a host at 60 frames a second with scripted input.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public GameFixture()
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "inkroad-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        var logger = new Logger();
+        logger.Attach(Log);
+        World = new World(logger);
+        World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
+        ContentCatalog.Install(World);
+        Host = new HeadlessHost(World);
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public CapturingLogSink Log { get; } = new();
+    public string DataFolder { get; }
+    public PreferenceStore Store => World.Preferences;
+
+    /// <summary>Stores the selection and opens the game scene, as a level card does.</summary>
+    public void OpenLevel(int stage, int level)
+    {
+        SceneLoaderManager.Instance.SetSelectedStageIndex(stage);
+        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(level);
+        World.Scenes.LoadSceneNow(1);
+    }
+
+    public IEnumerable<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+}
