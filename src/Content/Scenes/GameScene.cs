@@ -1,7 +1,6 @@
-using System.Numerics;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
-using Inkroad.Content.Art;
+using Inkroad.Content.Scenes.Game;
 using Inkroad.Engine.Scenes;
 
 namespace Inkroad.Content.Scenes;
@@ -19,8 +18,10 @@ public static class GameScene
     private static void Build(Engine.Core.World world)
     {
         new GameObject("Level Loader").AddComponent<SceneLoaderManager>();
-        SceneCamera.Create(new Vector3(1.5f, 1.5f, -10f), 8f, Palette.WoodsSkyBottom);
+        GameCameraRig.Build();
+        GameAudioRig.Build();
         new GameObject("Game Manager").AddComponent<GameManager>();
         new GameObject("Data Manager").AddComponent<DataManager>();
+        GameDrawingRig.Build();
     }
 }
