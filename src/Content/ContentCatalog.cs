@@ -15,6 +15,7 @@ public static class ContentCatalog
     {
         world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder);
         ArtLibrary.Register(world.Assets);
+        Audio.SoundLibrary.Register(world.Assets);
         world.Scenes.Register(MenuScene.Definition);
         world.Scenes.Register(GameScene.Definition);
     }

@@ -1,0 +1,85 @@
+using Inkroad.Engine.Logging;
+using Raylib_cs;
+
+namespace Inkroad.Engine.Desktop;
+
+/// <summary>The one native window: opened resizable, with vsync and 4x multisampling where the driver has them.</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private bool _open;
+
+    private DesktopWindow() => _open = true;
+
+    /// <summary>Opens the window, or returns null (logged) when there is no display to open it on.</summary>
+    public static DesktopWindow? Open(WindowSettings settings, Logger log)
+    {
+        // Raylib's own messages stay quiet unless something is badly wrong; the game logs what matters.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+
+        InitWindowWithoutBuiltInScreenshots(settings);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Could not open a window: no display or no OpenGL driver (DISPLAY is " +
+                      (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display ? display : "not set") + ").");
+            return null;
+        }
+
+        // Esc belongs to the game (pause, back), never to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new DesktopWindow();
+        log.Info($"Window open at {settings.Width}x{settings.Height}.");
+        if (settings.Fullscreen) window.ToggleFullscreen(log);
+        return window;
+    }
+
+    /// <summary>Borderless fullscreen on the current monitor, and back to the window's old size and place.</summary>
+    public void ToggleFullscreen(Logger log)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on." : "Fullscreen off.");
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Raylib saves its own screenshot into the working directory it saw at start-up whenever
+    /// F12 is pressed. The game takes its own, so raylib is shown a folder that is deleted
+    /// straight after: its save then fails quietly.
+    /// </summary>
+    private static void InitWindowWithoutBuiltInScreenshots(WindowSettings settings)
+    {
+        var workingDirectory = Directory.GetCurrentDirectory();
+        var decoy = TryCreateTemporaryFolder();
+        try
+        {
+            if (decoy is not null) Directory.SetCurrentDirectory(decoy.FullName);
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(workingDirectory);
+            decoy?.Delete();
+        }
+    }
+
+    /// <summary>Null when there is none to be had: F12 then also leaves raylib's own picture in the working directory.</summary>
+    private static DirectoryInfo? TryCreateTemporaryFolder()
+    {
+        try
+        {
+            return Directory.CreateTempSubdirectory("inkroad-window-");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Inkroad.Engine.Inputs;
+using Raylib_cs;
+
+namespace Inkroad.Engine.Desktop;
+
+/// <summary>Mouse, wheel, keyboard and touch from the raylib window, in the engine's screen pixels (origin bottom-left).</summary>
+public sealed class RaylibInput : IInputSource
+{
+    // One wheel notch reads as a tenth on the scroll axis, as desktop players report it.
+    private const float WheelPerNotch = 0.1f;
+
+    private readonly TouchTracker _touches = new();
+    private readonly HashSet<Key> _pressedThisFrame = new();
+
+    public RuntimePlatform Platform { get; } =
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+
+    public void Poll(InputFrame frame)
+    {
+        float height = Raylib.GetScreenHeight();
+        var mouse = Raylib.GetMousePosition();
+        frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
+        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.ScrollWheel = Raylib.GetMouseWheelMove() * WheelPerNotch;
+
+        // A key pressed and released between two frames is not down at either; the queue of
+        // presses still has it, so it counts as held for this one frame.
+        _pressedThisFrame.Clear();
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            _pressedThisFrame.Add(KeyMap.FromRaylib(code));
+        foreach (var (key, raylibKey) in KeyMap.All)
+        {
+            if (Raylib.IsKeyDown(raylibKey) || _pressedThisFrame.Contains(key)) frame.KeysHeld.Add(key);
+            else frame.KeysHeld.Remove(key);
+        }
+
+        _touches.BeginFrame();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 0; i < count; i++)
+        {
+            var at = Raylib.GetTouchPosition(i);
+            frame.Touches.Add(_touches.Add(Raylib.GetTouchPointId(i), new Vector2(at.X, height - at.Y)));
+        }
+        _touches.EndFrame(frame.Touches);
+    }
+}

@@ -1,0 +1,78 @@
+using Raylib_cs;
+using EngineTexture = Inkroad.Engine.Rendering.Texture2D;
+
+namespace Inkroad.Engine.Desktop;
+
+/// <summary>
+/// The GPU copies of engine textures, by texture id: uploaded on first use, updated when the
+/// texture's version changes, and released once the engine texture itself is gone.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly TransparentEdgeBleed _bleed = new();
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (_entries.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* pixels = _bleed.Apply(texture.Pixels, texture.Width, texture.Height)) Raylib.UpdateTexture(entry.Gpu, pixels);
+                Raylib.GenTextureMipmaps(ref entry.Gpu);
+                entry.Version = texture.Version;
+            }
+            return entry.Gpu;
+        }
+
+        var gpu = Upload(texture);
+        _entries.Add(texture.Id, new Entry(gpu, texture.Version, new WeakReference<EngineTexture>(texture)));
+        return gpu;
+    }
+
+    /// <summary>Frees the GPU copies of textures the game no longer holds.</summary>
+    public void ReleaseCollected()
+    {
+        foreach (var (id, entry) in _entries)
+        {
+            if (entry.Source.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(entry.Gpu);
+            _entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        _entries.Clear();
+    }
+
+    private Texture2D Upload(EngineTexture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = _bleed.Apply(texture.Pixels, texture.Width, texture.Height))
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        // Mipmaps keep art smooth when it is drawn much smaller than it was painted.
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return gpu;
+    }
+
+    private sealed class Entry(Texture2D gpu, int version, WeakReference<EngineTexture> source)
+    {
+        public Texture2D Gpu = gpu;
+        public int Version = version;
+        public WeakReference<EngineTexture> Source { get; } = source;
+    }
+}

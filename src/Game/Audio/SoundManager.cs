@@ -1,0 +1,95 @@
+using System.Collections;
+using Game._Scripts.Audio;
+using Game._Scripts.Helpers;
+using Inkroad.Engine.Audio;
+using Inkroad.Engine.Routines;
+
+namespace Game._Scripts.Managers;
+
+/// <summary>
+/// Plays every sound of the game, music and effects alike, each on a scene object of its own that
+/// it lists until it destroys it. Effects go once their clip has played; loops stay until stopped.
+/// The stored music volume is the one switch: at 0 nothing starts.
+/// </summary>
+public sealed class SoundManager : Singleton<SoundManager>
+{
+    public const string SOUND_OBJECT_NAME = "MusicObject";
+    public const string SOUND_OFF_MESSAGE = "CAN PLAY SOUND IS OFF";
+
+    private readonly List<GameObject> _activeSoundObjects = new();
+
+    public void PlaySound(Sound sound, float volume, bool loop)
+    {
+        // The stored setting decides, not the volume asked for.
+        if (!(GameSettings.Instance.Volume > 0))
+        {
+            Log.Info(SOUND_OFF_MESSAGE);
+            return;
+        }
+
+        var soundObject = new GameObject(SOUND_OBJECT_NAME);
+        var source = soundObject.AddComponent<AudioSource>();
+        _activeSoundObjects.Add(soundObject);
+
+        var clip = GetAudioClip(sound);
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        source.Play();
+
+        // A one-shot without a clip has nothing to wait for, so its object goes at once.
+        if (!loop) StartRoutine(RemoveAfter(sound, clip?.Length ?? 0f));
+    }
+
+    public bool HasSound(Sound sound)
+    {
+        foreach (var soundObject in _activeSoundObjects)
+            if (PlaysClipOf(soundObject, sound)) return true;
+        return false;
+    }
+
+    /// <summary>Destroys the oldest listed object playing the clip of <paramref name="sound"/>, if any.</summary>
+    public void RemoveAndDestroySoundFromList(Sound sound)
+    {
+        for (int i = 0; i < _activeSoundObjects.Count; i++)
+        {
+            var soundObject = _activeSoundObjects[i];
+            if (!PlaysClipOf(soundObject, sound)) continue;
+            _activeSoundObjects.RemoveAt(i);
+            World.Destroy(soundObject);
+            return;
+        }
+    }
+
+    public void SetActiveSoundsVolume(float value)
+    {
+        foreach (var soundObject in _activeSoundObjects) SourceOf(soundObject).Volume = value;
+    }
+
+    public void DestroyAllMusics() => _activeSoundObjects.DestroyElements();
+
+    // Objects are matched by clip, so two sounds sharing a clip count as one sound.
+    private static bool PlaysClipOf(GameObject soundObject, Sound sound) =>
+        ReferenceEquals(SourceOf(soundObject).Clip, GetAudioClip(sound));
+
+    private static AudioSource SourceOf(GameObject soundObject) => soundObject.GetComponent<AudioSource>()!;
+
+    // Objects of one clip share its length and start in list order, so the oldest match is the one that just ended.
+    private IEnumerator RemoveAfter(Sound sound, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        RemoveAndDestroySoundFromList(sound);
+    }
+
+    private static AudioClip? GetAudioClip(Sound sound)
+    {
+        var table = GameAssets.Instance;
+        if (table != null)
+        {
+            foreach (var entry in table.soundAudioClipArray)
+                if (entry.sound == sound) return entry.audioClip;
+        }
+        Log.Error("Sound " + sound + " not found");
+        return null;
+    }
+}

@@ -1,0 +1,7 @@
+using Inkroad.Engine.Core;
+using Inkroad.Engine.Persistence;
+
+namespace Inkroad;
+
+/// <summary>What a starting scene gets: the world it fills, the command line, the saved preferences and the data folder.</summary>
+public sealed record GameLaunch(World World, LaunchOptions Options, PreferenceStore Preferences, string DataFolder);

@@ -1,0 +1,68 @@
+using Inkroad;
+using Inkroad.CommandLine;
+using Inkroad.Engine.Core;
+using Inkroad.Engine.Desktop;
+using Inkroad.Engine.Logging;
+using Inkroad.Engine.Persistence;
+using Inkroad.TestScene;
+
+// What the game shows first. The engine test scene stands in until the game's scenes exist:
+// point this at the game's starter then.
+Action<GameLaunch> startGame = EngineTestScene.Start;
+
+var parsed = LaunchOptions.Parse(args);
+switch (parsed.Outcome)
+{
+    case CommandLineOutcome.Help:
+        Console.Out.Write(LaunchOptions.Parser.HelpText());
+        return 0;
+    case CommandLineOutcome.Error:
+        Console.Error.WriteLine($"inkroad: {parsed.Error}; see --help");
+        return 2;
+}
+var options = parsed.Settings;
+
+string dataFolder;
+try
+{
+    dataFolder = DataFolder.Resolve(options.DataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+{
+    Console.Error.WriteLine($"inkroad: the data folder cannot be used: {e.Message}");
+    return 1;
+}
+
+var log = new Logger();
+log.Attach(new ConsoleLogSink());
+using var fileLog = new FileLogSink(Path.Combine(dataFolder, FileLogSink.FileName));
+log.Attach(fileLog);
+log.Info($"Inkroad starting; data folder {dataFolder}.");
+
+var preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), log);
+using var world = new World(log);
+(options.TestScene ? EngineTestScene.Start : startGame)(new GameLaunch(world, options, preferences, dataFolder));
+
+var host = new DesktopHost(world, new DesktopHostOptions
+{
+    Window = new WindowSettings { Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen },
+    ScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
+    ScreenshotAfterFrame = options.ScreenshotAfterFrame,
+    ScreenshotPath = options.ScreenshotPath,
+    MaxFrames = options.Frames,
+});
+int exitCode;
+try
+{
+    exitCode = host.Run();
+}
+catch (Exception e)
+{
+    // The log file is where a player's report comes from: the error goes there before the process ends.
+    log.Error($"The game stopped on an error: {e}");
+    exitCode = 1;
+}
+// A closed game keeps what was set, as players expect.
+preferences.Save();
+log.Info($"Inkroad stopped (exit code {exitCode}).");
+return exitCode;

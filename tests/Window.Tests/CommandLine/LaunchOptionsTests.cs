@@ -1,0 +1,91 @@
+using Inkroad.CommandLine;
+
+namespace Inkroad.Window.Tests.CommandLine;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Parse_ShouldKeepTheDefaults_WhenGivenNoArguments()
+    {
+        var result = LaunchOptions.Parse([]);
+
+        Assert.Equal(CommandLineOutcome.Run, result.Outcome);
+        var o = result.Settings;
+        Assert.Equal((1280, 720, false, false), (o.Width, o.Height, o.Fullscreen, o.TestScene));
+        Assert.Equal((null, null, null, null), (o.DataDir, o.ScreenshotPath, o.ScreenshotAfterFrame, o.Frames));
+    }
+
+    [Fact]
+    public void Parse_ShouldSetEveryOption_WhenAllAreGivenInBothForms()
+    {
+        var result = LaunchOptions.Parse([
+            "--width", "1920", "--height=1080", "--fullscreen", "--data-dir", "/tmp/a b",
+            "--screenshot-after=12", "--screenshot", "shot.png", "--frames", "40", "--test-scene"]);
+
+        Assert.Equal(CommandLineOutcome.Run, result.Outcome);
+        var o = result.Settings;
+        Assert.Equal((1920, 1080, true, true), (o.Width, o.Height, o.Fullscreen, o.TestScene));
+        Assert.Equal(("/tmp/a b", "shot.png", 12, 40), (o.DataDir, o.ScreenshotPath, o.ScreenshotAfterFrame, o.Frames));
+    }
+
+    [Fact]
+    public void Parse_ShouldTakeTheLastValue_WhenAnOptionIsRepeated()
+    {
+        var result = LaunchOptions.Parse(["--width", "800", "--width", "640"]);
+
+        Assert.Equal(640, result.Settings.Width);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--width", "800", "--help", "--bogus")]
+    public void Parse_ShouldAskForHelp_WhenHelpIsGivenBeforeAnyError(params string[] args)
+    {
+        Assert.Equal(CommandLineOutcome.Help, LaunchOptions.Parse(args).Outcome);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unexpected argument 'stray'", "stray")]
+    [InlineData("--width needs a value (N)", "--width")]
+    [InlineData("--width needs a value (N)", "--width", "--fullscreen")]
+    [InlineData("--height needs a value (N)", "--height=")]
+    [InlineData("--width expects a whole number of 1 or more, not 'wide'", "--width", "wide")]
+    [InlineData("--frames expects a whole number of 1 or more, not '0'", "--frames", "0")]
+    [InlineData("--frames expects a whole number of 1 or more, not '-3'", "--frames", "-3")]
+    [InlineData("--height expects a whole number of 1 or more, not '7.5'", "--height", "7.5")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("--screenshot-after needs --screenshot PATH", "--screenshot-after", "10")]
+    [InlineData("--screenshot needs --screenshot-after N", "--screenshot", "a.png")]
+    [InlineData("--frames ends the run before the frame --screenshot-after asks for", "--frames", "5", "--screenshot-after", "6", "--screenshot", "a.png")]
+    public void Parse_ShouldNameTheFault_WhenTheCommandLineIsWrong(string error, params string[] args)
+    {
+        var result = LaunchOptions.Parse(args);
+
+        Assert.Equal(CommandLineOutcome.Error, result.Outcome);
+        Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void HelpText_ShouldListEveryOptionOnOneLine_WhenAsked()
+    {
+        var lines = LaunchOptions.Parser.HelpText().Split('\n');
+
+        foreach (var option in LaunchOptions.Table.Select(o => o.Name).Append("--help"))
+            Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("--width N ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Parser_ShouldAcceptANewOption_WhenItIsOneMoreEntryInTheTable()
+    {
+        var level = "";
+        var parser = new CommandLineParser<LaunchOptions>("inkroad",
+            [.. LaunchOptions.Table, CommandLineOption<LaunchOptions>.Value("--level", "ID", "start a level", (_, v) => level = v)]);
+
+        var result = parser.Parse(["--level", "1-1", "--width", "900"], new LaunchOptions());
+
+        Assert.Equal((CommandLineOutcome.Run, "1-1", 900), (result.Outcome, level, result.Settings.Width));
+        Assert.Contains("--level ID", parser.HelpText());
+    }
+}

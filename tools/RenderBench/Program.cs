@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Numerics;
+using Inkroad.Engine.Core;
+using Inkroad.Engine.Desktop;
+using Inkroad.Engine.Logging;
+using Inkroad.RenderBench;
+using Raylib_cs;
+
+// Usage: RenderBench [seconds per run, default 5] [folder for one screenshot of each run].
+// Run under xvfb-run on a machine without a display.
+double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+string? shots = args.Length > 1 ? args[1] : null;
+
+var log = new Logger();
+log.Attach(new ConsoleLogSink());
+using var window = DesktopWindow.Open(new WindowSettings { Title = "Inkroad render bench", Width = BenchLayout.Width, Height = BenchLayout.Height, VSync = false }, log);
+if (window is null) return 1;
+// As fast as frames can be drawn: vsync is off above, and no frame cap.
+Raylib.SetTargetFPS(0);
+
+var layout = new BenchLayout();
+using var renderer = new RaylibRenderer(log);
+using var engineWorld = EngineScene.Build(layout, empty: false);
+using var emptyWorld = EngineScene.Build(layout, empty: true);
+using var plainScene = new PlainScene(layout);
+
+BenchRun[] runs =
+[
+    WorldRun("engine", engineWorld),
+    new BenchRun("plain", () => { }, plainScene.Draw),
+    WorldRun("empty", emptyWorld),
+];
+if (shots is not null)
+    foreach (var run in runs) run.Screenshot(Path.Combine(shots, run.Name + ".png"));
+var rates = FrameRateMeter.MeasureInTurns(runs, TimeSpan.FromSeconds(seconds));
+
+Console.WriteLine($"Render bench at {BenchLayout.Width}x{BenchLayout.Height}, {seconds:0.#} s each (in one-second turns), vsync off, no frame cap:");
+Console.WriteLine($"  (a) engine scene (20 lines x 300 points, 100 sprites, 30 widgets): {rates[0].FramesPerSecond,7:0.0} fps, {rates[0].BytesPerFrame:0} bytes allocated per frame");
+Console.WriteLine($"  (b) plain raylib, same primitives:                                {rates[1].FramesPerSecond,7:0.0} fps");
+Console.WriteLine($"  (c) empty engine scene:                                           {rates[2].FramesPerSecond,7:0.0} fps, {rates[2].BytesPerFrame:0} bytes allocated per frame");
+Console.WriteLine($"  ratio (a)/(b): {rates[0].FramesPerSecond / rates[1].FramesPerSecond:0.00}");
+return 0;
+
+BenchRun WorldRun(string name, World world) => new(name,
+    () =>
+    {
+        world.Rendering.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.Frame(Raylib.GetFrameTime());
+    },
+    () =>
+    {
+        renderer.BeginFrame();
+        world.Rendering.Render(renderer);
+        renderer.EndFrame();
+    });
