@@ -6,10 +6,6 @@ using Inkroad.Engine.Logging;
 using Inkroad.Engine.Persistence;
 using Inkroad.TestScene;
 
-// What the game shows first. The engine test scene stands in until the game's scenes exist:
-// point this at the game's starter then.
-Action<GameLaunch> startGame = EngineTestScene.Start;
-
 var parsed = LaunchOptions.Parse(args);
 switch (parsed.Outcome)
 {
@@ -41,7 +37,7 @@ log.Info($"Inkroad starting; data folder {dataFolder}.");
 
 var preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), log);
 using var world = new World(log);
-(options.TestScene ? EngineTestScene.Start : startGame)(new GameLaunch(world, options, preferences, dataFolder));
+(options.TestScene ? EngineTestScene.Start : GameStart.Start)(new GameLaunch(world, options, preferences, dataFolder));
 
 var host = new DesktopHost(world, new DesktopHostOptions
 {

@@ -11,21 +11,29 @@ public static class ArtLibrary
 {
     public const string CarBody = "car/body";
     public const string CarWheel = "car/wheel";
+    public const string CarBalloon = "car/balloon";
     public const string Star = "star";
     public const string Ground = "ground";
     public const string FinishFlag = "finish/flag";
     public const string Spikes = "lose/spikes";
     public const string Soft = "soft";
+    public const string StarShine = "star/shine";
+    public const string Sparkle = "sparkle";
+    public const string Confetti = "confetti";
 
     public static void Register(Engine.Templates.AssetTable assets)
     {
         assets.Register(CarBody, DrawCarBody());
         assets.Register(CarWheel, DrawWheel());
+        assets.Register(CarBalloon, DrawBalloon());
         assets.Register(Star, DrawStar());
         assets.Register(Ground, DrawGround());
         assets.Register(FinishFlag, DrawFinishFlag());
         assets.Register(Spikes, DrawSpikes());
         assets.Register(Soft, DrawSoftDot());
+        assets.Register(StarShine, DrawStarShine());
+        assets.Register(Sparkle, DrawSparkle());
+        assets.Register(Confetti, DrawConfetti());
     }
 
     // 1.7 x 0.8 world units, pivot at the body's box centre.
@@ -55,6 +63,18 @@ public static class ArtLibrary
         return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 64f / 0.6f);
     }
 
+    // The balloon skill's balloon on its string, 1 x 1.7 units, pivot at the string's foot on the car's roof.
+    private static Sprite DrawBalloon()
+    {
+        var c = new PixelCanvas(100, 170);
+        c.DrawPolyline([new Vector2(50, 2), new Vector2(45, 28), new Vector2(55, 54), new Vector2(50, 80)], 3, Palette.Tyre);
+        c.FillRoundedRect(new RectF(15, 79, 76, 84), 38, Palette.Shadow);
+        c.FillRoundedRect(new RectF(12, 82, 76, 84), 38, Palette.Balloon);
+        c.FillPolygon([new Vector2(44, 76), new Vector2(56, 76), new Vector2(50, 86)], Palette.BalloonDark);
+        c.FillCircle(new Vector2(34, 142), 8, Palette.BalloonLight.WithAlpha(0.8f));
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0f), 100);
+    }
+
     // 0.9 units across.
     private static Sprite DrawStar()
     {
@@ -65,6 +85,31 @@ public static class ArtLibrary
         c.FillStar(centre, 58, 26, Palette.StarGold, rotationDegrees: 90);
         c.FillStar(centre + new Vector2(0, 4), 30, 14, Palette.StarLight, rotationDegrees: 90);
         return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 160);
+    }
+
+    // A soft golden halo behind a star, 1.4 units across: stacked faint discs fade towards the rim.
+    private static Sprite DrawStarShine()
+    {
+        var c = new PixelCanvas(128, 128);
+        var centre = new Vector2(64, 64);
+        for (float radius = 63; radius > 20; radius -= 6) c.FillCircle(centre, radius, Palette.StarLight.WithAlpha(0.09f));
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 128f / 1.4f);
+    }
+
+    // A white four-pointed glint; particles tint it.
+    private static Sprite DrawSparkle()
+    {
+        var c = new PixelCanvas(32, 32);
+        c.FillStar(new Vector2(16, 16), 15, 4, Color.White, points: 4, rotationDegrees: 90);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 32);
+    }
+
+    // A white paper strip in a square frame, since particles draw square; particles tint it.
+    private static Sprite DrawConfetti()
+    {
+        var c = new PixelCanvas(32, 32);
+        c.FillRoundedRect(new RectF(6, 11, 20, 10), 2, Color.White);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 32);
     }
 
     // One unit square; ground objects scale it to their size. The top band is the grass.

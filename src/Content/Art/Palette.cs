@@ -11,6 +11,9 @@ public static class Palette
     public static readonly Color CarWindow = Color.FromBytes(0xBF, 0xE6, 0xF5);
     public static readonly Color Tyre = Color.FromBytes(0x2A, 0x2A, 0x33);
     public static readonly Color Hub = Color.FromBytes(0xD8, 0xDB, 0xE2);
+    public static readonly Color Balloon = Color.FromBytes(0x4F, 0xA8, 0xE0);
+    public static readonly Color BalloonDark = Color.FromBytes(0x3A, 0x86, 0xBF);
+    public static readonly Color BalloonLight = Color.FromBytes(0xBF, 0xE6, 0xF5);
     public static readonly Color StarGold = Color.FromBytes(0xFF, 0xC4, 0x2E);
     public static readonly Color StarLight = Color.FromBytes(0xFF, 0xE8, 0x8A);
     public static readonly Color StarEdge = Color.FromBytes(0xE0, 0x95, 0x10);

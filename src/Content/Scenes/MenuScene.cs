@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game._Scripts.Audio;
 using Inkroad.Content.Art;
 using Inkroad.Engine.Scenes;
 
@@ -11,6 +12,9 @@ public static class MenuScene
 
     public static SceneDefinition Definition { get; } = new(BuildIndex, "Menu", Build);
 
-    private static void Build(Engine.Core.World world) =>
+    private static void Build(Engine.Core.World world)
+    {
         SceneCamera.Create(new Vector3(0, 0, -10f), 5f, Palette.WoodsSkyBottom);
+        new GameObject("Menu Music").AddComponent<MenuSoundSystem>();
+    }
 }

@@ -76,16 +76,27 @@ public class LaunchOptionsTests
         Assert.Contains(lines, l => l.TrimStart().StartsWith("--width N ", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Parser_ShouldAcceptANewOption_WhenItIsOneMoreEntryInTheTable()
+    [Theory]
+    [InlineData("1-1", 1, 1)]
+    [InlineData("3-12", 3, 12)]
+    public void Level_ShouldReadStageAndLevel_WhenGivenAsStageDashLevel(string text, int stage, int level)
     {
-        var level = "";
-        var parser = new CommandLineParser<LaunchOptions>("inkroad",
-            [.. LaunchOptions.Table, CommandLineOption<LaunchOptions>.Value("--level", "ID", "start a level", (_, v) => level = v)]);
+        var result = LaunchOptions.Parse(["--level", text]);
 
-        var result = parser.Parse(["--level", "1-1", "--width", "900"], new LaunchOptions());
+        Assert.Equal((CommandLineOutcome.Run, (stage, level)), (result.Outcome, result.Settings.Level));
+    }
 
-        Assert.Equal((CommandLineOutcome.Run, "1-1", 900), (result.Outcome, level, result.Settings.Width));
-        Assert.Contains("--level ID", parser.HelpText());
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0-1")]
+    [InlineData("1-x")]
+    [InlineData("1-1-1")]
+    [InlineData("../1-1")]
+    public void Level_ShouldBeAnError_WhenNotTwoPositiveNumbers(string text)
+    {
+        var result = LaunchOptions.Parse(["--level", text]);
+
+        Assert.Equal(CommandLineOutcome.Error, result.Outcome);
+        Assert.Contains("--level expects a level as STAGE-LEVEL", result.Error);
     }
 }

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Game._Scripts.Helpers;
+using Game._Scripts.Managers;
+using Game._Scripts.Managers.InGame;
+using Game._Scripts.Platform.Analytics;
+using Game._Scripts.Platform.Haptics;
+using Inkroad.Engine.Physics;
+using Inkroad.Engine.Templates;
+
+namespace Game._Scripts.LevelObjects;
+
+/// <summary>
+/// The goal: the first collider that enters wins the attempt. It reports and stores the result
+/// (at most three stars, and never fewer than already stored) and starts the win sequence.
+/// </summary>
+public sealed class FinishPoint : Behaviour
+{
+    private const int MAX_SCORE = 3;
+
+    [SerializeField] private List<GameObject> finishParticles = new();
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        HandleFinish();
+        World.Destroy(GetComponent<BoxCollider2D>());
+    }
+
+    private void HandleFinish()
+    {
+        var game = GameManager.Instance;
+        var level = game.levelCreatorEditorOnly;
+        int score = Math.Min(game.collectedStarCount, MAX_SCORE);
+
+        // Without the level's configuration there is nothing to key the result by; GameManager has logged it.
+        if (level != null)
+            GameAnalytics.NewProgressionEvent(ProgressionStatus.Complete, Decimal(level.stageCount), Decimal(level.levelCount), score);
+
+        game.ChangeGameState(GameManager.GameState.FinishPointReached);
+        finishParticles.SetActiveAll(true);
+        if (GameSettings.Instance.CanVibrate) GameHaptics.Play(HapticPulse.Heavy);
+
+        if (level != null) StoreResult(level.stageCount, level.levelCount, score);
+    }
+
+    private static void StoreResult(int stage, int levelNumber, int score)
+    {
+        var save = SaveManager.Instance;
+        int old = save.LoadStarsForLevel(stage, levelNumber);
+        save.SetLevelCompletion(stage, levelNumber, true);
+        if (score > old) save.SaveStarsForLevel(stage, levelNumber, score);
+    }
+
+    private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
+}

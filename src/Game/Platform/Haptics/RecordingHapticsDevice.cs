@@ -1,0 +1,11 @@
+namespace Game._Scripts.Platform.Haptics;
+
+/// <summary>Keeps the pulses it is given, in order: the desktop has no vibration motor, and tests read it.</summary>
+public sealed class RecordingHapticsDevice : IHapticsDevice
+{
+    private readonly List<HapticPulse> _played = new();
+
+    public IReadOnlyList<HapticPulse> Played => _played;
+
+    public void Play(HapticPulse pulse) => _played.Add(pulse);
+}
