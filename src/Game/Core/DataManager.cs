@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game._Scripts.CameraSystem;
 using Game._Scripts.Vehicle;
 using Inkroad.Engine.Physics;
 using Inkroad.Engine.Templates;
@@ -37,6 +38,7 @@ public sealed class DataManager : Singleton<DataManager>
     public void RefreshTheSceneElements()
     {
         DestroyCollectables();
+        CameraManager.Instance.ResetCameraPositionAndOrthographicSize();
         World.Destroy(CarController.Instance.GameObject);
 
         if (carPrefab is null) return;

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Game._Scripts.Managers;
+using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Inputs;
+
+namespace Game._Scripts.CameraSystem;
+
+/// <summary>
+/// Pan and zoom while the player inspects the level: one finger or the held mouse button drags
+/// the view, two fingers or the wheel zoom it. Input moves <see cref="targetPosition"/> at once;
+/// the camera glides after it every frame. Target and camera stay inside the level's limits.
+/// Acts only in the inspect phase; in any other state it leaves the camera to others.
+/// </summary>
+public sealed class CameraMovement : CameraBase
+{
+    private const float smoothTime = 0.1f;
+    // Turns a change of finger distance in pixels into zoom input.
+    private const float zoomFactor = 0.01f;
+
+    public Vector3 targetPosition;
+    private float zoomSpeed = 0.5f;
+    private Vector3 lastMousePos;
+    private readonly Vector2[] lastTouchPositions = new Vector2[2];
+    private readonly Vector2[] newTouchPositions = new Vector2[2];
+    private Vector3 velocity;
+    private float camHalfWidth;
+    private float camHalfHeight;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var config = World.FindWithTag("LevelCreator")?.GetComponent<LevelCreatorEditorOnly>();
+        if (config != null) zoomSpeed = config.cameraZoomSpeed;
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.Instance.GetGameState() != GameManager.GameState.InspectPhase) return;
+        HandleCameraMovement();
+        SmoothCameraMovement();
+    }
+
+    private void HandleCameraMovement()
+    {
+        if (IsMobilePlatform()) HandleMobileInput();
+        else HandleDesktopInput();
+    }
+
+    private static bool IsMobilePlatform() => Input.Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+
+    private void HandleMobileInput()
+    {
+        switch (Input.TouchCount)
+        {
+            case 1:
+                PanCamera(Input.GetTouch(0).DeltaPosition);
+                break;
+            case 2:
+                PinchZoom();
+                break;
+        }
+    }
+
+    private void PinchZoom()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            var touch = Input.GetTouch(i);
+            newTouchPositions[i] = touch.Position;
+            lastTouchPositions[i] = touch.Position - touch.DeltaPosition;
+        }
+        float newDistance = Vector2.Distance(newTouchPositions[0], newTouchPositions[1]);
+        float lastDistance = Vector2.Distance(lastTouchPositions[0], lastTouchPositions[1]);
+        ZoomCamera((newDistance - lastDistance) * zoomFactor);
+    }
+
+    private void HandleDesktopInput()
+    {
+        var pointer = new Vector3(Input.MousePosition, 0f);
+        if (Input.GetMouseButtonDown(0))
+        {
+            lastMousePos = pointer;
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            var moved = pointer - lastMousePos;
+            PanCamera(new Vector2(moved.X, moved.Y));
+            lastMousePos = pointer;
+        }
+        ZoomCamera(Input.GetAxis(InputState.ScrollWheelAxis));
+    }
+
+    /// <summary>Moves the target against the drag, so the level follows the finger; the distance does not depend on the zoom.</summary>
+    private void PanCamera(Vector2 delta)
+    {
+        float s = GameSettings.Instance.Sensitivity;
+        targetPosition.X -= delta.X * s;
+        targetPosition.Y -= delta.Y * s;
+        targetPosition = ClampCamPos(targetPosition, 0f, false);
+    }
+
+    /// <summary>Positive input zooms in; the size stays within the level's zoom range.</summary>
+    private void ZoomCamera(float delta)
+    {
+        if (!HasCamera()) return;
+        var manager = CameraManager.Instance;
+        cam.OrthographicSize = Clamp(cam.OrthographicSize - zoomSpeed * delta, manager.minZoom, manager.maxZoom);
+        // A wider view may no longer fit around the old target.
+        targetPosition = ClampCamPos(targetPosition, 0f, false);
+    }
+
+    private void SmoothCameraMovement()
+    {
+        if (!HasCamera()) return;
+        var next = DampedSmoothing.Step(cam.Transform.Position, targetPosition, ref velocity, smoothTime, Time.DeltaTime);
+        cam.Transform.Position = ClampCamPos(next, 0f, false);
+    }
+
+    /// <summary>
+    /// The limit clamp of a view centre. With setOrganic the view's half height is endValue, for a
+    /// size the camera is about to get; otherwise it is the camera's current size.
+    /// </summary>
+    public Vector3 ClampCamPos(Vector3 pos, float endValue, bool setOrganic)
+    {
+        if (!HasCamera()) return pos;
+        camHalfHeight = setOrganic ? endValue : cam.OrthographicSize;
+        camHalfWidth = camHalfHeight * cam.Aspect;
+        return ClampToLimits(pos, camHalfWidth, camHalfHeight);
+    }
+}
