@@ -37,7 +37,8 @@ log.Info($"Inkroad starting; data folder {dataFolder}.");
 
 var preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), log);
 using var world = new World(log);
-(options.TestScene ? EngineTestScene.Start : GameStart.Start)(new GameLaunch(world, options, preferences, dataFolder));
+Action<GameLaunch> start = options.TestScene ? EngineTestScene.Start : GameStart.Start;
+start(new GameLaunch(world, options, preferences, dataFolder));
 
 var host = new DesktopHost(world, new DesktopHostOptions
 {

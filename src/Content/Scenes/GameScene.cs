@@ -20,6 +20,7 @@ public static class GameScene
         new GameObject("Level Loader").AddComponent<SceneLoaderManager>();
         GameCameraRig.Build();
         GameAudioRig.Build();
+        GameHudRig.Build();
         new GameObject("Game Manager").AddComponent<GameManager>();
         new GameObject("Data Manager").AddComponent<DataManager>();
         GameDrawingRig.Build();

@@ -1,3 +1,5 @@
+using Game._Scripts.Audio;
+using Game._Scripts.CameraSystem;
 using Game._Scripts.Vehicle;
 using Inkroad.Engine.Physics;
 
@@ -45,6 +47,13 @@ public sealed class GameManager : Singleton<GameManager>
 
     public GameState GetGameState() => _currentState;
 
+    /// <summary>The race is watched at the starting view's size.</summary>
+    public void SetRaceCameraOrthographicSize()
+    {
+        var camera = CameraManager.Camera;
+        if (camera != null) camera.OrthographicSize = CameraManager.Instance.maxZoom / 1.5f;
+    }
+
     public void ChangeGameState(GameState newState)
     {
         _currentState = newState;
@@ -55,25 +64,40 @@ public sealed class GameManager : Singleton<GameManager>
         {
             case GameState.Cinematic:
                 Lock(carBody, RigidbodyConstraints2D.FreezePositionX);
+                StartIntroFlight();
+                PhaseMusic.Drawing();
                 break;
             case GameState.DrawPhase:
             case GameState.InspectPhase:
                 Lock(carBody, RigidbodyConstraints2D.FreezePositionX);
+                ShowHud(true, skillButtons: false);
                 nonDrawable?.SetActive(true);
+                PhaseMusic.Drawing();
                 break;
             case GameState.InRace:
                 if (carBody != null) carBody.Constraints &= ~RigidbodyConstraints2D.FreezePositionX;
+                ShowHud(true, skillButtons: true);
                 nonDrawable?.SetActive(false);
+                PhaseMusic.Driving();
                 break;
             case GameState.FinishPointReached:
+                ShowHud(false, skillButtons: false);
                 SlowDown(carBody, () =>
                 {
                     Lock(carBody, RigidbodyConstraints2D.FreezePositionX);
                     ChangeGameState(GameState.GameWin);
+                    GameplayUiManager.Instance.SetActivityGameWinUI(true);
                 });
+                PhaseMusic.End(Sound.GameWin);
                 break;
             case GameState.GameOver:
-                SlowDown(carBody, () => Lock(carBody, RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezePositionY));
+                ShowHud(false, skillButtons: false);
+                SlowDown(carBody, () =>
+                {
+                    Lock(carBody, RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezePositionY);
+                    GameplayUiManager.Instance.SetActivityGameLoseUI(true);
+                });
+                PhaseMusic.End(Sound.GameOver);
                 break;
         }
     }
@@ -84,6 +108,24 @@ public sealed class GameManager : Singleton<GameManager>
         if (body == null) return;
         World.Tweens.To(() => body.Velocity, v => body.Velocity = v, System.Numerics.Vector2.Zero, SLOW_DOWN_SECONDS, owner: body)
             .OnComplete(completed);
+    }
+
+    private static void ShowHud(bool hud, bool skillButtons)
+    {
+        GameplayUiManager.Instance.SetActivityHUD(hud);
+        GameplayUiManager.Instance.SetActiveSkillButtons(skillButtons);
+    }
+
+    /// <summary>The camera's intro flight runs as a routine of this component; it ends in the inspect phase.</summary>
+    private void StartIntroFlight()
+    {
+        var cinematic = CameraManager.Camera?.GetComponent<CinematicSystem>();
+        if (cinematic == null)
+        {
+            Log.Warning("The game camera has no CinematicSystem; the level opens without its intro flight.");
+            return;
+        }
+        StartRoutine(cinematic.IntroFlight());
     }
 
     private static void Lock(Rigidbody2D? body, RigidbodyConstraints2D locks)

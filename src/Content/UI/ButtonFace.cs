@@ -1,0 +1,66 @@
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Scenes;
+using Inkroad.Engine.UI;
+
+namespace Inkroad.Content.UI;
+
+/// <summary>
+/// The body every button shares: a soft drop shadow, a darker bottom edge and the bright face on
+/// it. Pressing sinks the face onto its edge; what sits on the face (icon, progress ring) asks
+/// <see cref="FaceRect"/> where the face is, so it sinks too.
+/// </summary>
+public sealed class ButtonFace : Graphic
+{
+    // Shares of the button's height.
+    private const float EdgeDepth = 0.08f;
+    private const float PressedEdgeDepth = 0.025f;
+    private const float ShadowDrop = 0.04f;
+    private const float CornerShare = 0.28f;
+
+    public ButtonShape Shape { get; set; } = ButtonShape.Round;
+
+    /// <summary>The colour the face was last drawn in, for cut-outs in the icon above it.</summary>
+    public Color LastTint { get; private set; }
+
+    /// <summary>Where the face lies inside the button's rect: on top of its edge, lower while pressed.</summary>
+    public static RectF FaceRect(RectF rect, bool pressed)
+    {
+        float depth = rect.Height * (pressed ? PressedEdgeDepth : EdgeDepth);
+        return new RectF(rect.X, rect.Y + depth, rect.Width, rect.Height * (1f - EdgeDepth));
+    }
+
+    /// <summary>The selectable at or above a component, the one whose press moves its face.</summary>
+    public static Selectable? OwnerOf(Component component)
+    {
+        for (var t = component.Transform; t is not null; t = t.Parent)
+        {
+            var owner = t.GameObject.GetComponent<Selectable>();
+            if (owner is not null) return owner;
+        }
+        return null;
+    }
+
+    public static bool IsPressed(Selectable? owner) => owner is { State: SelectionState.Pressed };
+
+    protected override void OnDraw(IRenderer renderer, RectF screenRect, Color tint)
+    {
+        LastTint = tint;
+        var face = FaceRect(screenRect, IsPressed(OwnerOf(this)));
+        var edge = face with { Y = screenRect.Y };
+        var shadow = edge with { Y = screenRect.Y - screenRect.Height * ShadowDrop };
+        Fill(renderer, shadow, HudPalette.Shadow with { A = HudPalette.Shadow.A * tint.A });
+        Fill(renderer, edge, HudPalette.Darker(tint));
+        Fill(renderer, face, tint);
+    }
+
+    private void Fill(IRenderer renderer, RectF rect, Color color)
+    {
+        if (Shape == ButtonShape.Round)
+        {
+            renderer.FillCircle(rect.Center, MathF.Min(rect.Width, rect.Height) / 2f, color);
+            return;
+        }
+        float radius = MathF.Min(rect.Width, rect.Height) * CornerShare;
+        renderer.FillRoundedRect(rect.Min, rect.Max, radius, color);
+    }
+}

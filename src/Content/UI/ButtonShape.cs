@@ -1,0 +1,3 @@
+namespace Inkroad.Content.UI;
+
+public enum ButtonShape { Round, RoundedSquare }

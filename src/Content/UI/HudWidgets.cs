@@ -1,0 +1,94 @@
+using System.Numerics;
+using Game._Scripts.UI;
+using Inkroad.Content.UI.Icons;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Scenes;
+using Inkroad.Engine.UI;
+
+namespace Inkroad.Content.UI;
+
+/// <summary>Makes the interface's pieces: laid-out objects, icon buttons on their shared face, labels and panels.</summary>
+internal static class HudWidgets
+{
+    /// <summary>Pressed faces sink onto their edge, so the tint only needs to darken a little.</summary>
+    private static readonly ColorBlock ButtonColors = ColorBlock.Default with
+    {
+        HighlightedColor = new Color(1f, 1f, 1f),
+        PressedColor = new Color(0.9f, 0.9f, 0.9f),
+    };
+
+    /// <summary>A child with a rect placed by one corner or edge point: anchor and pivot are the same point of parent and child.</summary>
+    public static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A child that covers its parent.</summary>
+    public static RectTransform Fill(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Stretch();
+        return rect;
+    }
+
+    public static Button IconButton<TIcon>(Transform parent, string name, ButtonShape shape, Color fill, Vector2 anchor, Vector2 position, float size)
+        where TIcon : IconGraphic, new()
+    {
+        var button = Body(parent, name, shape, fill, anchor, position, size);
+        Fill(button.Transform, "Icon").GameObject.AddComponent<TIcon>();
+        return button;
+    }
+
+    /// <summary>A round skill button with its progress ring between face and icon, marked for the HUD to find.</summary>
+    public static Button SkillButton<TIcon>(Transform parent, string name, Color fill, Vector2 anchor, Vector2 position, float size)
+        where TIcon : IconGraphic, new()
+    {
+        var button = Body(parent, name, ButtonShape.Round, fill, anchor, position, size);
+        var ring = Fill(button.Transform, "Fill").GameObject;
+        ring.AddComponent<SkillFillRing>().Color = HudPalette.SkillProgress;
+        ring.AddComponent<FillImageTag>();
+        Fill(button.Transform, "Icon").GameObject.AddComponent<TIcon>();
+        return button;
+    }
+
+    private static Button Body(Transform parent, string name, ButtonShape shape, Color fill, Vector2 anchor, Vector2 position, float size)
+    {
+        var rect = Place(parent, name, anchor, position, new Vector2(size));
+        var face = rect.GameObject.AddComponent<ButtonFace>();
+        face.Shape = shape;
+        face.Color = fill;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Colors = ButtonColors;
+        return button;
+    }
+
+    public static Image Panel(RectTransform rect, Color color, float cornerRadius = 0f)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    public static Text Label(RectTransform rect, string content, float fontSize, Color color)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Inkroad.Engine.Physics;
+
+/// <summary>
+/// The world's 2D physics. Each physics step, in order: colliders that lost their body find a new
+/// one, bodies and colliders follow moves made by code, the library steps (continuous collision
+/// on), moved bodies write their placement, then trigger entries are delivered. No behaviour code
+/// runs inside the library's step, so whatever it changes (destroying, moving, adding, locking)
+/// meets an unlocked world. Everything is kept in lists in the order it was enabled, so the same
+/// inputs in a fresh world give the same results bit for bit.
+/// </summary>
+public sealed class PhysicsWorld2D : IWorldSystem
+{
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Collider2D> _unhosted = new();
+    private readonly List<WheelJoint2D> _joints = new();
+    private readonly TriggerEvents _triggers = new();
+    private int _nextColliderId;
+
+    internal PhysicsWorld2D(World world)
+    {
+        Native = new AetherWorld(new AVector2(0f, -9.81f));
+        _triggers.Listen(Native.ContactManager);
+    }
+
+    /// <summary>Units per second squared; (0, -9.81) by default.</summary>
+    public Vector2 Gravity
+    {
+        get => Native.Gravity.ToNumerics();
+        set => Native.Gravity = value.ToAether();
+    }
+
+    internal AetherWorld Native { get; }
+
+    void IWorldSystem.FixedStep(float stepSeconds)
+    {
+        foreach (var collider in _unhosted) collider.Attach(this);
+        _unhosted.Clear();
+
+        var gravity = Native.Gravity;
+        foreach (var body in _bodies) body.BeforeStep(stepSeconds, gravity);
+        foreach (var collider in _colliders) collider.FollowTransform();
+
+        Native.Step(stepSeconds);
+
+        // A body written after its parent body is written again, since the parent's move moved it.
+        while (WriteTransforms()) { }
+        _triggers.Dispatch();
+    }
+
+    internal void Register(Rigidbody2D body)
+    {
+        body.CreateBody(this);
+        _bodies.Add(body);
+        // Colliders below that were static, or on a parent's body, now move with this one.
+        foreach (var collider in body.GetComponentsInChildren<Collider2D>())
+        {
+            if (!collider.Registered || collider.Host == body || collider.FindLiveRigidbody() != body) continue;
+            collider.Detach(this);
+            _unhosted.Remove(collider);
+            collider.Attach(this);
+        }
+        foreach (var joint in _joints) joint.TryConnect(this);
+        body.ApplyMassAndLocks();
+    }
+
+    internal void Unregister(Rigidbody2D body)
+    {
+        foreach (var joint in _joints)
+            if (joint.Joins(body.Native!)) joint.Disconnect(this);
+        // Colliders that stay go to a parent's body or become static at the next step,
+        // unless they are switched off before it (as when the whole object goes).
+        _unhosted.AddRange(body.Hosted);
+        body.DestroyBody(this);
+        _bodies.Remove(body);
+    }
+
+    internal void Register(Collider2D collider)
+    {
+        collider.Id = _nextColliderId++;
+        collider.Registered = true;
+        _colliders.Add(collider);
+        collider.Attach(this);
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        collider.Registered = false;
+        _colliders.Remove(collider);
+        _unhosted.Remove(collider);
+        collider.Detach(this);
+    }
+
+    internal void Register(WheelJoint2D joint)
+    {
+        joint.Registered = true;
+        _joints.Add(joint);
+        joint.TryConnect(this);
+    }
+
+    internal void Unregister(WheelJoint2D joint)
+    {
+        joint.Registered = false;
+        _joints.Remove(joint);
+        joint.Disconnect(this);
+    }
+
+    private bool WriteTransforms()
+    {
+        bool wrote = false;
+        foreach (var body in _bodies) wrote |= body.WriteTransform();
+        return wrote;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using AetherWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
+
+namespace Inkroad.Engine.Physics;
+
+/// <summary>
+/// Joins a wheel to a car body. The joint sits on the car body's object (next to its
+/// Rigidbody2D); <see cref="ConnectedBody"/> is the wheel. <see cref="Anchor"/> is in the car
+/// object's local space; <see cref="ConnectedAnchor"/> in the wheel's, worked out from the anchor
+/// when <see cref="AutoConfigureConnectedAnchor"/> is on. The wheel slides along the suspension
+/// axis against its spring and turns freely unless the motor drives it.
+/// </summary>
+public sealed class WheelJoint2D : Component
+{
+    private Rigidbody2D? _connectedBody;
+    private Vector2 _anchor;
+    private Vector2 _connectedAnchor;
+    private bool _autoConfigureConnectedAnchor = true;
+    private JointSuspension2D _suspension = new(2f, 0.7f, 90f);
+    private JointMotor2D _motor = new(0f, 10000f);
+    private bool _useMotor;
+
+    internal AetherWheelJoint? Native { get; private set; }
+    internal bool Registered { get; set; }
+
+    public Rigidbody2D? ConnectedBody
+    {
+        get => _connectedBody;
+        set { _connectedBody = value; Reconnect(); }
+    }
+
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set { _anchor = value; Reconnect(); }
+    }
+
+    public Vector2 ConnectedAnchor
+    {
+        get => _connectedAnchor;
+        set { _connectedAnchor = value; Reconnect(); }
+    }
+
+    public bool AutoConfigureConnectedAnchor
+    {
+        get => _autoConfigureConnectedAnchor;
+        set { _autoConfigureConnectedAnchor = value; Reconnect(); }
+    }
+
+    public JointSuspension2D Suspension
+    {
+        get => _suspension;
+        set
+        {
+            bool axisChanged = value.Angle != _suspension.Angle;
+            _suspension = value;
+            if (axisChanged) Reconnect();
+            else ApplySpring();
+        }
+    }
+
+    /// <summary>Read at the next step. A positive speed turns the wheel counter-clockwise relative to the car body.</summary>
+    public JointMotor2D Motor
+    {
+        get => _motor;
+        set { _motor = value; ApplyMotor(); }
+    }
+
+    public bool UseMotor
+    {
+        get => _useMotor;
+        set { _useMotor = value; ApplyMotor(); }
+    }
+
+    protected internal override void OnEnable() => World.Physics.Register(this);
+
+    protected internal override void OnDisable() => World.Physics.Unregister(this);
+
+    internal bool Joins(Body body) => Native is not null && (Native.BodyA == body || Native.BodyB == body);
+
+    /// <summary>Makes the library joint once both bodies are in the world; called again whenever a body arrives.</summary>
+    internal void TryConnect(PhysicsWorld2D physics)
+    {
+        if (Native is not null || !Registered) return;
+        var own = GetComponent<Rigidbody2D>();
+        var bodyA = own?.Native;
+        var bodyB = _connectedBody?.Native;
+        if (bodyA is null || bodyB is null || bodyA == bodyB) return;
+
+        var anchorA = Scaled(_anchor, own!.Transform.LossyScale);
+        var scaleB = _connectedBody!.Transform.LossyScale;
+        if (_autoConfigureConnectedAnchor)
+        {
+            var local = bodyB.GetLocalPoint(bodyA.GetWorldPoint(anchorA));
+            _connectedAnchor = new Vector2(Unscale(local.X, scaleB.X), Unscale(local.Y, scaleB.Y));
+        }
+        float angle = _suspension.Angle * AetherConversions.DegToRad;
+        var axis = bodyA.GetWorldVector(new AVector2(MathF.Cos(angle), MathF.Sin(angle)));
+        Native = new AetherWheelJoint(bodyA, bodyB, bodyA.GetWorldPoint(anchorA), axis, useWorldCoordinates: true)
+        {
+            LocalAnchorA = anchorA,
+            LocalAnchorB = Scaled(_connectedAnchor, scaleB),
+        };
+        physics.Native.Add(Native);
+        ApplySpring();
+        ApplyMotor();
+    }
+
+    internal void Disconnect(PhysicsWorld2D physics)
+    {
+        if (Native is null) return;
+        physics.Native.Remove(Native);
+        Native = null;
+    }
+
+    private void Reconnect()
+    {
+        if (!Registered) return;
+        var physics = World.Physics;
+        Disconnect(physics);
+        TryConnect(physics);
+    }
+
+    private void ApplySpring()
+    {
+        if (Native is null) return;
+        Native.Frequency = _suspension.Frequency;
+        Native.DampingRatio = _suspension.DampingRatio;
+    }
+
+    private void ApplyMotor()
+    {
+        if (Native is null) return;
+        Native.MotorEnabled = _useMotor;
+        Native.MotorSpeed = _motor.MotorSpeed * AetherConversions.DegToRad;
+        Native.MaxMotorTorque = _motor.MaxMotorTorque;
+        Native.BodyA.Awake = true;
+        Native.BodyB.Awake = true;
+    }
+
+    private static AVector2 Scaled(Vector2 local, Vector3 scale) => new(local.X * scale.X, local.Y * scale.Y);
+
+    private static float Unscale(float value, float scale) => scale == 0f ? 0f : value / scale;
+}

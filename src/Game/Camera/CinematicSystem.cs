@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Numerics;
+using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Routines;
+using Inkroad.Engine.Tweens;
+
+namespace Game._Scripts.CameraSystem;
+
+/// <summary>
+/// The level's opening camera flight, on the game camera beside <see cref="CameraMovement"/>: the
+/// finish in an almost fully zoomed-out view, then a glide and zoom to the car, then the inspect
+/// phase. The state machine runs it as its own routine each time it enters the intro.
+/// </summary>
+public sealed class CinematicSystem : Behaviour
+{
+    private const float FINISH_VIEW_SECONDS = 1.15f;
+    private const float FLIGHT_SECONDS = 1.5f;
+    // The flight ends at 2.65 s; the view rests on the car until the hand-over at 3.15 s.
+    private const float REST_ON_CAR_SECONDS = 2f;
+
+    private CameraMovement? _cameraMovementSc;
+    private Vector3 _finishPointPosition;
+    private Vector3 _playerPos;
+
+    /// <summary>A new flight, not started yet. It does not look at the game state while it runs.</summary>
+    public IEnumerator IntroFlight()
+    {
+        GameplayUiManager.Instance.SetActivityHUD(false);
+        bool hasTargets = InitCinematicSuggestedValues();
+        _cameraMovementSc = GetComponent<CameraMovement>();
+        var camera = GetComponent<Camera>();
+        bool canFly = hasTargets && _cameraMovementSc != null && camera != null;
+        if (!canFly) Log.Warning("The intro flight needs the Finish, the Car and a camera with CameraMovement; the camera stays where it is.");
+
+        if (canFly) ShowFinish(camera!, _cameraMovementSc!);
+        yield return new WaitForSeconds(FINISH_VIEW_SECONDS);
+        if (canFly) FlyToCar(camera!, _cameraMovementSc!);
+        yield return new WaitForSeconds(REST_ON_CAR_SECONDS);
+
+        GameplayUiManager.Instance.HandButtonOnClick();
+    }
+
+    /// <summary>Almost fully zoomed out, the finish as near the centre as the limits allow.</summary>
+    private void ShowFinish(Camera camera, CameraMovement movement)
+    {
+        camera.OrthographicSize = CameraManager.Instance.CalculateMaxOrthographicSize() - 0.2f;
+        var finishView = movement.ClampCamPos(_finishPointPosition, 0f, false);
+        camera.Transform.Position = finishView;
+        movement.targetPosition = finishView;
+    }
+
+    /// <summary>Zooms and glides together to the car, clamped for the size the camera is zooming to.</summary>
+    private void FlyToCar(Camera camera, CameraMovement movement)
+    {
+        float carSize = CameraManager.Instance.CalculateMaxOrthographicSize() / 1.5f;
+        camera.TweenOrthographicSize(carSize, FLIGHT_SECONDS);
+        var carView = movement.ClampCamPos(_playerPos, carSize, true);
+        camera.Transform.TweenPosition(carView, FLIGHT_SECONDS);
+        movement.targetPosition = carView;
+    }
+
+    /// <returns>False when the finish or the car is missing.</returns>
+    private bool InitCinematicSuggestedValues()
+    {
+        float d = Transform.Position.Z;
+        var finish = World.FindWithTag("Finish");
+        var car = World.FindWithTag("Car");
+        if (finish != null) _finishPointPosition = new Vector3(finish.Transform.Position.X, finish.Transform.Position.Y, d);
+        if (car != null) _playerPos = new Vector3(car.Transform.Position.X, car.Transform.Position.Y, d);
+        return finish != null && car != null;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Game._Scripts.Managers;
+using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Inputs;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Templates;
+
+namespace Game._Scripts.Drawing;
+
+/// <summary>
+/// Turns pointer strokes in the draw phase into lines and keeps the level's lines in drawing order
+/// for undo. Once the pointer ends a frame over an interface element the stroke takes no more
+/// points, even after it leaves the element; the next press starts a new stroke.
+/// </summary>
+public sealed class DrawManager : Singleton<DrawManager>
+{
+    private ObjectTemplate? lineSystemPrefab;
+    /// <summary>Least distance in world units between two points of a line; set in content.</summary>
+    public float resolution;
+    private LineSystem? _currentLineSystem;
+    private bool canDraw = true;
+    private readonly List<GameObject> _lineObjectList = new();
+    private Camera? cam;
+
+    protected override void Awake() => cam = Camera.Main;
+
+    protected override void Start()
+    {
+        lineSystemPrefab = LevelCreatorEditorOnly.Instance.lineSystemPrefab;
+        if (lineSystemPrefab is null) Log.Warning("The level has no line template; strokes make no lines.");
+    }
+
+    protected override void Update()
+    {
+        bool overUi = IsPointerOverUIObject();
+        if (!overUi && cam != null && GameManager.Instance.GetGameState() == GameManager.GameState.DrawPhase)
+            FollowPointer(cam);
+        if (overUi) canDraw = false;
+    }
+
+    /// <summary>Forgets every line without destroying any; the trash button destroys them itself.</summary>
+    public void ClearLineObjectList() => _lineObjectList.Clear();
+
+    /// <summary>Undo: destroys the most recent line still in the list.</summary>
+    public void DestroyLastLine()
+    {
+        if (_lineObjectList.Count == 0) return;
+        int last = _lineObjectList.Count - 1;
+        World.Destroy(_lineObjectList[last]);
+        _lineObjectList.RemoveAt(last);
+    }
+
+    private void FollowPointer(Camera camera)
+    {
+        var p = camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
+        if (Input.GetMouseButtonDown(0)) StartLine(new Vector3(p.X, p.Y, 0f));
+        if (Input.GetMouseButton(0) && _currentLineSystem != null && canDraw)
+            _currentLineSystem.SetPosition(new Vector2(p.X, p.Y));
+        if (Input.GetMouseButtonUp(0) && _currentLineSystem != null) FinishLine(_currentLineSystem);
+    }
+
+    private void StartLine(Vector3 at)
+    {
+        canDraw = true;
+        // Without a template the press makes no line, and must not feed the last one.
+        _currentLineSystem = null;
+        if (lineSystemPrefab is null) return;
+        var line = World.Instantiate(lineSystemPrefab, at, 0f);
+        _currentLineSystem = line.GetComponent<LineSystem>();
+        _lineObjectList.Add(line);
+    }
+
+    /// <summary>A tap leaves no line behind.</summary>
+    private void FinishLine(LineSystem line)
+    {
+        var renderer = line.GetComponent<LineRenderer>();
+        if (renderer == null || renderer.PositionCount >= 2) return;
+        World.Destroy(line.GameObject);
+        _lineObjectList.Remove(line.GameObject);
+    }
+
+    private bool IsPointerOverUIObject()
+    {
+        var screen = Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began
+            ? Input.GetTouch(0).Position
+            : Input.MousePosition;
+        return World.UI.IsPointerOverUi(screen);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Physics;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.UI;
+using Inkroad.Game.Tests.Support;
+
+namespace Inkroad.Game.Tests.Drawing;
+
+/// <summary>
+/// Level 1-1 switched to the draw phase, with strokes given in world points (the pointer moves
+/// through their screen pixels, one per frame) and the drawn lines read back in world points.
+/// </summary>
+internal sealed class DrawingLevel : IDisposable
+{
+    public DrawingLevel(GameManager.GameState state = GameManager.GameState.DrawPhase)
+    {
+        Game.OpenLevel(1, 1);
+        Game.Host.RunFrame();
+        GameManager.Instance.ChangeGameState(state);
+    }
+
+    public GameFixture Game { get; } = new();
+
+    public GameObject[] Lines => Game.World.FindAllWithTag("Line");
+
+    public void Stroke(params Vector2[] worldPoints)
+    {
+        Game.Host.Input.Drag(worldPoints.Select(ToScreen));
+        Game.Host.RunInput();
+        Game.Host.RunFrame();
+    }
+
+    /// <summary>Press, hold and move, without the release.</summary>
+    public void PressAndMove(params Vector2[] worldPoints)
+    {
+        Game.Host.Input.Press(ToScreen(worldPoints[0]));
+        foreach (var p in worldPoints.Skip(1)) Game.Host.Input.MoveTo(ToScreen(p));
+        Game.Host.RunInput();
+    }
+
+    public void Release()
+    {
+        Game.Host.Input.Release();
+        Game.Host.RunInput();
+        Game.Host.RunFrame();
+    }
+
+    public static Vector2[] InkPoints(GameObject line) =>
+        line.GetComponent<LineRenderer>()!.Positions.ToArray().Select(p => new Vector2(p.X, p.Y)).ToArray();
+
+    /// <summary>Where the solid edge lies in the world.</summary>
+    public static Vector2[] EdgePoints(GameObject line)
+    {
+        var edge = line.GetComponentInChildren<EdgeCollider2D>()!;
+        return edge.Points.Select(edge.Transform.TransformPoint).ToArray();
+    }
+
+    /// <summary>A button on a canvas of its own, covering a rectangle of the world as the camera shows it.</summary>
+    public void AddButton(Vector2 worldMin, Vector2 worldMax)
+    {
+        var canvas = new GameObject("Test Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new GameObject("Test Button");
+        button.Transform.SetParent(canvas.Transform);
+        var rect = button.AddComponent<RectTransform>();
+        var min = ToScreen(worldMin) / canvas.GetComponent<Canvas>()!.ScaleFactor;
+        var max = ToScreen(worldMax) / canvas.GetComponent<Canvas>()!.ScaleFactor;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = min;
+        rect.SizeDelta = max - min;
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+    }
+
+    public static Vector2 ToScreen(Vector2 world)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
