@@ -13,9 +13,10 @@ using static Game._Scripts.Managers.InGame.GameManager;
 namespace Inkroad.Benchmarks;
 
 /// <summary>
-/// A 2,000-point stroke drawn through the draw manager in level 1-1, one pointer move per frame and
-/// one physics step per frame, ink and collider growing as it goes. Target: under 20 ms for the
-/// whole stroke and no frame above 1 ms; the worst frame of each stroke is printed at the end.
+/// A 2,000-point stroke drawn through the draw manager in level 1-1, one pointer move and one
+/// physics step per frame, ink and collider growing as it goes; beside it the same frames with
+/// nothing drawn, the level's own cost. Target: under 20 ms for the stroke and no frame above 1 ms;
+/// the worst frame of each stroke is printed at the end.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -25,19 +26,33 @@ public class DrawingStrokeBenchmarks
     private const int PointsPerRow = 240;
 
     private DrawingLevel _level = null!;
+    private int _expectedPoints;
     private readonly List<double> _worstFrameMs = new();
 
-    [IterationSetup]
-    public void OpenLevel()
+    [IterationSetup(Target = nameof(DrawStroke))]
+    public void OpenLevelWithStroke()
     {
         _level = new DrawingLevel();
         _level.QueueStroke(Serpentine());
+        _expectedPoints = StrokePoints;
+    }
+
+    [IterationSetup(Target = nameof(FramesWithoutStroke))]
+    public void OpenLevel()
+    {
+        _level = new DrawingLevel();
+        _expectedPoints = 0;
     }
 
     [IterationCleanup]
-    public void CloseLevel() => _level.Dispose();
+    public void CloseLevel()
+    {
+        int drawn = _level.LinePointCounts().Sum();
+        _level.Dispose();
+        if (drawn != _expectedPoints) throw new InvalidOperationException($"The stroke left {drawn} points; something in the level stopped it.");
+    }
 
-    [GlobalCleanup]
+    [GlobalCleanup(Target = nameof(DrawStroke))]
     public void Report() =>
         Console.WriteLine($"// Worst frame of each stroke, in order (ms): {string.Join(" ", _worstFrameMs.Select(ms => ms.ToString("F3")))}");
 
@@ -55,22 +70,25 @@ public class DrawingStrokeBenchmarks
         _worstFrameMs.Add(worst * 1000.0 / Stopwatch.Frequency);
     }
 
-    /// <summary>Rows across the sky above the car, back and forth, 0.12 apart: every point is kept.</summary>
+    [Benchmark(Baseline = true)]
+    public void FramesWithoutStroke() => _level.Host.RunFrames(StrokePoints + 1);
+
+    /// <summary>Rows across the sky above the car, back and forth, 0.118 apart: every point is kept.</summary>
     private static IEnumerable<Vector2> Serpentine()
     {
         for (int i = 0; i < StrokePoints; i++)
         {
             int row = i / PointsPerRow, column = i % PointsPerRow;
             if (row % 2 == 1) column = PointsPerRow - 1 - column;
-            yield return new Vector2(-12f + column * 0.12f, 2f + row * 0.5f);
+            yield return new Vector2(-12f + column * 0.118f, 2f + row * 0.45f);
         }
     }
 }
 
 /// <summary>
-/// One frame of level 1-1 in the race, the car driving across a drawn bridge, with 20 lines of 300
-/// points drawn through the draw manager. Each iteration is a fresh level and 4 s of race from the
-/// start. Target: median under 0.2 ms for a frame with one physics step.
+/// One frame of level 1-1 in the race, the car driving onto a drawn bridge over the gap, with 20
+/// lines of 300 points drawn through the draw manager. Each iteration is a fresh level and the
+/// first 4 s of its race. Target: median under 0.2 ms for a frame with one physics step.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(200)]
@@ -85,12 +103,12 @@ public class DrawingRaceBenchmarks
     public void OpenLevel()
     {
         _level = new DrawingLevel();
-        for (int line = 0; line < LineCount; line++)
-        {
-            _level.QueueStroke(Line(line));
-            _level.Host.RunInput();
-        }
-        GameManager.Instance.ChangeGameState(GameState.InRace);
+        _level.QueueStroke(Bridge());
+        for (int line = 1; line < LineCount; line++) _level.QueueStroke(SkyWave(line));
+        _level.Host.RunInput();
+        if (_level.LinePointCounts().Any(n => n != PointsPerLine))
+            throw new InvalidOperationException("A line came out short; something in the level stopped its stroke.");
+        GameplayUiManager.Instance.GoButtonOnClick();
     }
 
     [IterationCleanup]
@@ -99,20 +117,37 @@ public class DrawingRaceBenchmarks
     [Benchmark]
     public void RaceFrame() => _level.Host.RunFrame();
 
-    /// <summary>Line 0 lies along the ground and bridges the gap; the others wave through the sky above the car.</summary>
-    private static IEnumerable<Vector2> Line(int index)
+    /// <summary>Just above the ground from in front of the car, over the gap, then up at the far end.</summary>
+    private static IEnumerable<Vector2> Bridge() =>
+        Spaced(t => t < 24.5f ? new Vector2(-8.5f + t, 0.05f) : new Vector2(16f, 0.05f + t - 24.5f), 0.102f);
+
+    /// <summary>Gentle waves in the sky, one above the other.</summary>
+    private static IEnumerable<Vector2> SkyWave(int index)
     {
-        float height = index == 0 ? 0.05f : 2f + index * 0.35f;
-        float wave = index == 0 ? 0f : 0.15f;
-        for (int i = 0; i < PointsPerLine; i++)
+        float height = 1.6f + 0.2f * (index - 1);
+        return Spaced(t => new Vector2(-13f + t, height + 0.35f * MathF.Sin(t * MathF.Tau / 3f)), 0.105f);
+    }
+
+    /// <summary>Walks a curve in fine steps and keeps a point each time it is a spacing away from the last one kept.</summary>
+    private static IEnumerable<Vector2> Spaced(Func<float, Vector2> curve, float spacing)
+    {
+        var last = curve(0f);
+        yield return last;
+        int kept = 1;
+        for (float t = 0f; kept < PointsPerLine; t += 0.001f)
         {
-            float x = -13.5f + i * 0.102f;
-            yield return new Vector2(x, height + wave * MathF.Sin(x + index));
+            var p = curve(t);
+            if (Vector2.Distance(p, last) < spacing) continue;
+            yield return last = p;
+            kept++;
         }
     }
 }
 
-/// <summary>Level 1-1 loaded headless with one physics step per frame, settled, and switched to the draw phase.</summary>
+/// <summary>
+/// Level 1-1 loaded headless with one physics step per frame, through its intro, zoomed fully out
+/// so the whole level is in view, then in the draw phase.
+/// </summary>
 internal sealed class DrawingLevel : IDisposable
 {
     private const float FrameSeconds = 0.02f;
@@ -129,8 +164,11 @@ internal sealed class DrawingLevel : IDisposable
         SceneLoaderManager.Instance.SetSelectedStageIndex(1);
         SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(1);
         World.Scenes.LoadSceneNow(1);
+        if (!Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 500))
+            throw new InvalidOperationException("The intro never handed over to the inspect phase.");
+        Host.Input.Scroll(-100f);
         Host.RunSeconds(2);
-        GameManager.Instance.ChangeGameState(GameState.DrawPhase);
+        GameplayUiManager.Instance.DrawButtonOnClick();
     }
 
     public World World { get; }
@@ -146,6 +184,9 @@ internal sealed class DrawingLevel : IDisposable
             return new Vector2(screen.X, screen.Y);
         }));
     }
+
+    public IEnumerable<int> LinePointCounts() =>
+        World.FindAllWithTag("Line").Select(line => line.GetComponent<LineRenderer>()!.PositionCount);
 
     public void Dispose()
     {

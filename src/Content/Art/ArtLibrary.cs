@@ -14,6 +14,7 @@ public static class ArtLibrary
     public const string CarBalloon = "car/balloon";
     public const string Star = "star";
     public const string Ground = "ground";
+    public const string GroundTop = "ground/top";
     public const string FinishFlag = "finish/flag";
     public const string Spikes = "lose/spikes";
     public const string Soft = "soft";
@@ -28,6 +29,7 @@ public static class ArtLibrary
         assets.Register(CarBalloon, DrawBalloon());
         assets.Register(Star, DrawStar());
         assets.Register(Ground, DrawGround());
+        assets.Register(GroundTop, DrawGroundTop());
         assets.Register(FinishFlag, DrawFinishFlag());
         assets.Register(Spikes, DrawSpikes());
         assets.Register(Soft, DrawSoftDot());
@@ -112,14 +114,22 @@ public static class ArtLibrary
         return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 32);
     }
 
-    // One unit square; ground objects scale it to their size. The top band is the grass.
+    // One unit square of soil; ground objects stretch it to their size and lay the grass on top.
     private static Sprite DrawGround()
     {
         var c = new PixelCanvas(128, 128);
-        c.FillVerticalGradient(new RectF(0, 0, 128, 112), Palette.SoilDark, Palette.Soil);
-        c.FillRoundedRect(new RectF(0, 104, 128, 24), 0, Palette.Grass);
-        c.FillRoundedRect(new RectF(0, 100, 128, 6), 0, Palette.GrassDark);
+        c.FillVerticalGradient(new RectF(0, 0, 128, 128), Palette.SoilDark, Palette.Soil);
         return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 128);
+    }
+
+    // The grass band on top of the ground: one unit wide, 0.375 tall, pivot at its top edge.
+    private static Sprite DrawGroundTop()
+    {
+        var c = new PixelCanvas(128, 48);
+        c.FillRoundedRect(new RectF(0, 0, 128, 14), 0, Palette.Shadow);
+        c.FillRoundedRect(new RectF(0, 8, 128, 40), 0, Palette.GrassDark);
+        c.FillRoundedRect(new RectF(0, 14, 128, 34), 0, Palette.Grass);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 1f), 128);
     }
 
     // A chequered flag on a pole, 1 x 2 units, pivot at the pole's foot.

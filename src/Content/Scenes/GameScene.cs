@@ -21,6 +21,7 @@ public static class GameScene
         GameCameraRig.Build();
         GameAudioRig.Build();
         GameHudRig.Build();
+        GameScreensRig.Build();
         new GameObject("Game Manager").AddComponent<GameManager>();
         new GameObject("Data Manager").AddComponent<DataManager>();
         GameDrawingRig.Build();

@@ -11,11 +11,7 @@ namespace Inkroad.Content.UI;
 internal static class HudWidgets
 {
     /// <summary>Pressed faces sink onto their edge, so the tint only needs to darken a little.</summary>
-    private static readonly ColorBlock ButtonColors = ColorBlock.Default with
-    {
-        HighlightedColor = new Color(1f, 1f, 1f),
-        PressedColor = new Color(0.9f, 0.9f, 0.9f),
-    };
+    private static readonly ColorBlock ButtonColors = ColorBlock.Default with { PressedColor = new Color(0.9f, 0.9f, 0.9f) };
 
     /// <summary>A child with a rect placed by one corner or edge point: anchor and pivot are the same point of parent and child.</summary>
     public static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -13,7 +13,7 @@ namespace Inkroad.Content.UI;
 /// </summary>
 internal sealed class ScreenCard
 {
-    private static readonly Vector2 CardSize = new(1500f, 900f);
+    public static readonly Vector2 DefaultSize = new(1500f, 900f);
     private static readonly Vector2 CardShadowOffset = new(0f, -28f);
     private const float CardCorner = 70f;
     private const float TitleSize = 120f;
@@ -23,16 +23,18 @@ internal sealed class ScreenCard
     private readonly Transform _card;
     private readonly List<Button> _row = new();
 
-    public ScreenCard(Transform parent, string name, string title)
+    /// <summary>Screens that show more than a line between title and buttons ask for a taller card.</summary>
+    public ScreenCard(Transform parent, string name, string title, Vector2? size = null)
     {
+        var cardSize = size ?? DefaultSize;
         var root = HudWidgets.Fill(parent, name);
         Root = root.GameObject;
         HudWidgets.Panel(HudWidgets.Fill(root.Transform, "Backdrop"), HudPalette.Backdrop);
-        HudWidgets.Panel(HudWidgets.Place(root.Transform, "Card Shadow", new(0.5f), CardShadowOffset, CardSize), HudPalette.Shadow, CardCorner);
-        var card = HudWidgets.Place(root.Transform, "Card", new(0.5f), Vector2.Zero, CardSize);
+        HudWidgets.Panel(HudWidgets.Place(root.Transform, "Card Shadow", new(0.5f), CardShadowOffset, cardSize), HudPalette.Shadow, CardCorner);
+        var card = HudWidgets.Place(root.Transform, "Card", new(0.5f), Vector2.Zero, cardSize);
         HudWidgets.Panel(card, HudPalette.Card, CardCorner);
         _card = card.Transform;
-        var heading = HudWidgets.Place(_card, "Title", new(0.5f, 1f), new(0f, -80f), new(CardSize.X - 100f, TitleSize * 1.4f));
+        var heading = HudWidgets.Place(_card, "Title", new(0.5f, 1f), new(0f, -80f), new(cardSize.X - 100f, TitleSize * 1.4f));
         Title = HudWidgets.Label(heading, title, TitleSize, HudPalette.CardTitle);
     }
 

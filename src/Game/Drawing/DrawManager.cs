@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game._Scripts.CameraSystem;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Engine.Inputs;
@@ -22,7 +23,7 @@ public sealed class DrawManager : Singleton<DrawManager>
     private readonly List<GameObject> _lineObjectList = new();
     private Camera? cam;
 
-    protected override void Awake() => cam = Camera.Main;
+    protected override void Awake() => cam = CameraManager.Camera;
 
     protected override void Start()
     {

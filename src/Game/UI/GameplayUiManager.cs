@@ -240,9 +240,11 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
     private static Image? FindFillImage(Button? skillButton) =>
         skillButton?.GameObject.GetComponentInChildren<FillImageTag>(includeInactive: true)?.GetComponent<Image>();
 
-    private static void EmptyFill(Image? fill)
+    private void EmptyFill(Image? fill)
     {
         if (fill == null) return;
+        // A replay mid-skill leaves the old car's fill tween running; it would fill the emptied image again.
+        World.Tweens.Kill(fill);
         fill.FillAmount = 0f;
         fill.Enabled = false;
     }

@@ -8,16 +8,21 @@ using Inkroad.Game.Tests.Support;
 namespace Inkroad.Game.Tests.Drawing;
 
 /// <summary>
-/// Level 1-1 switched to the draw phase, with strokes given in world points (the pointer moves
-/// through their screen pixels, one per frame) and the drawn lines read back in world points.
+/// Level 1-1 after its intro, zoomed fully out so the whole level is in view, then switched to a
+/// state (the draw phase through the HUD's draw button). Strokes are given in world points (the
+/// pointer moves through their screen pixels, one per frame) and lines are read back in world points.
 /// </summary>
 internal sealed class DrawingLevel : IDisposable
 {
     public DrawingLevel(GameManager.GameState state = GameManager.GameState.DrawPhase)
     {
         Game.OpenLevel(1, 1);
+        Assert.True(Game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameManager.GameState.InspectPhase, 600));
+        Game.Host.Input.Scroll(-100f);
+        Game.Host.RunSeconds(1.5);
+        if (state == GameManager.GameState.DrawPhase) GameplayUiManager.Instance.DrawButtonOnClick();
+        else GameManager.Instance.ChangeGameState(state);
         Game.Host.RunFrame();
-        GameManager.Instance.ChangeGameState(state);
     }
 
     public GameFixture Game { get; } = new();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game._Scripts.Drawing;
+using Game._Scripts.Managers.InGame;
 
 namespace Inkroad.Game.Tests.Drawing;
 
@@ -27,7 +28,7 @@ public class UndoTests
     }
 
     [Fact]
-    public void DestroyLastLine_Should_TouchNoForgottenLine_When_TheListWasCleared()
+    public void ClearLineObjectList_Should_ForgetLinesWithoutDestroyingThem()
     {
         using var level = new DrawingLevel();
         level.Stroke(First);
@@ -35,23 +36,33 @@ public class UndoTests
 
         DrawManager.Instance.ClearLineObjectList();
         Undo(level);
-        Assert.Equal(2, level.Lines.Length);
 
-        // The trash button destroys the tagged lines itself after clearing the list.
-        foreach (var line in level.Lines) level.Game.World.Destroy(line);
+        Assert.Equal(2, level.Lines.Length);
+    }
+
+    [Fact]
+    public void DestroyLastLine_Should_ReachOnlyLinesDrawnSinceTheTrash_When_UndoingAfterTrash()
+    {
+        using var level = new DrawingLevel();
+        level.Stroke(First);
+        level.Stroke(Second);
+        GameplayUiManager.Instance.TrashButtonOnClick();
+        level.Game.Host.RunFrame();
+        Assert.Empty(level.Lines);
+
         level.Stroke(Third);
         var third = Assert.Single(level.Lines);
         Undo(level);
         Undo(level);
 
-        Assert.Empty(level.Lines);
         Assert.True(third.IsDestroyed);
+        Assert.Empty(level.Lines);
         Assert.Empty(level.Game.Errors);
     }
 
     private static void Undo(DrawingLevel level)
     {
-        DrawManager.Instance.DestroyLastLine();
+        GameplayUiManager.Instance.RevokeButtonOnClick();
         level.Game.Host.RunFrame();
     }
 }

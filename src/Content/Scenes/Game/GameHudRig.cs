@@ -87,7 +87,7 @@ internal static class GameHudRig
 
     private static void BuildWinScreen(Transform canvas, GameplayUiManager ui)
     {
-        var screen = new ScreenCard(canvas, "Win Screen", "LEVEL COMPLETE");
+        var screen = new ScreenCard(canvas, "Win Screen", "LEVEL COMPLETE", GameScreensRig.WinCardSize);
         Bind(screen.AddButton<HouseIcon>("Menu", HudPalette.Mode, CardButtonSize), ui.LoadMenuScene);
         Bind(screen.AddButton<RetryArrowIcon>("Play Again", HudPalette.Undo, CardButtonSize), ui.LoadSameLevelAfterWin);
         Bind(screen.AddButton<ChevronIcon>("Next", HudPalette.Go, CardMainButtonSize), ui.NextButtonOnClick);
@@ -110,6 +110,7 @@ internal static class GameHudRig
         var screen = new ScreenCard(canvas, "Pause Screen", "PAUSED");
         var pause = screen.Root;
         Bind(screen.AddButton<HouseIcon>("Give Up", HudPalette.Trash, CardButtonSize), ui.GiveUpButtonOnClick);
+        screen.AddButton<GearIcon>(GameScreensRig.SettingsButtonName, HudPalette.Mode, CardButtonSize);
         keys.continueButton = Bind(screen.AddButton<PlayIcon>("Continue", HudPalette.Go, CardMainButtonSize), ui.ContinueButtonOnClick);
         keys.continueButton.OnClick.AddListener(() => pause.SetActive(false));
         ui.pauseButton!.OnClick.AddListener(() => pause.SetActive(true));

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Game._Scripts.Managers.InGame;
+using Game._Scripts.UI;
+using Inkroad.Content.UI;
+using Inkroad.Content.UI.Icons;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Scenes;
+using Inkroad.Engine.UI;
+
+namespace Inkroad.Content.Scenes.Game;
+
+/// <summary>
+/// What the HUD's screens show beyond their buttons: the win card's three big stars with their
+/// shine, the level's name on the pause card, the settings screen behind the pause card's gear,
+/// and the click on every button. Built right after the HUD, onto the screens it made.
+/// </summary>
+internal static class GameScreensRig
+{
+    public const string SettingsButtonName = "Settings";
+    public static readonly Vector2 WinCardSize = ScreenCard.DefaultSize with { Y = 1080f };
+    private static readonly Vector2 SettingsCardSize = ScreenCard.DefaultSize with { Y = 1100f };
+
+    // Win card, from its bottom edge: the stars sit between the button row and the title.
+    private const float StarRowY = 590f;
+    private const float MiddleStarSize = 400f;
+    private const float SideStarSize = 320f;
+    private const float SideStarX = 380f;
+    private const float SideStarDrop = 40f;
+    private const float ShineSize = 500f;
+
+    private const float LevelNameY = 50f;
+    private const float LevelNameSize = 84f;
+    private static readonly Color SubtitleColor = Color.FromBytes(0x5A, 0x61, 0x82);
+
+    // Settings rows, from the card's top edge, and their columns from its centre.
+    private const float FirstRowY = -340f;
+    private const float RowPitch = 150f;
+    private const float IconX = -600f;
+    private const float IconSize = 140f;
+    private const float LabelX = -505f;
+    private const float LabelWidth = 400f;
+    private const float LabelSize = 64f;
+    private const float WidgetLeft = -80f;
+    private const float WidgetWidth = 700f;
+    private const float DoneButtonSize = 240f;
+
+    // The pan sensitivity the camera starts with (0.01) sits in the middle.
+    private const float SensitivityMin = 0.003f;
+    private const float SensitivityMax = 0.017f;
+
+    public static void Build()
+    {
+        var ui = GameplayUiManager.Instance;
+        StageCards.Build();
+        FillWinScreen(ui.gameWinUIObject!);
+        var settings = BuildSettingsScreen(ui.Transform);
+        FillPauseScreen(ui.pauseScreenParentObj!, settings);
+        GiveEveryButtonItsClick(ui.GameObject);
+    }
+
+    private static Transform CardOf(GameObject screen) => screen.Transform.Find("Card")!;
+
+    private static void FillWinScreen(GameObject screen)
+    {
+        var card = CardOf(screen);
+        var stars = screen.AddComponent<LevelCompleteUI>();
+        stars.coloredStar = ResultStarSprites.Earned;
+        stars.blackStar = ResultStarSprites.Unearned;
+
+        var shine = HudWidgets.Place(card, "Shine", new(0.5f, 0f), new(0f, StarRowY), new(ShineSize));
+        shine.GameObject.AddComponent<ShineRays>().Color = Art.Palette.StarLight;
+        stars.shineFxObj = shine.GameObject;
+
+        // Left to right, the order they fill in.
+        stars.starImageList.Add(StarImage(card, "Star 1", -SideStarX, StarRowY - SideStarDrop, SideStarSize));
+        stars.starImageList.Add(StarImage(card, "Star 2", 0f, StarRowY, MiddleStarSize));
+        stars.starImageList.Add(StarImage(card, "Star 3", SideStarX, StarRowY - SideStarDrop, SideStarSize));
+
+        var entrance = screen.AddComponent<WinScreenEntrance>();
+        entrance.popped.Add(screen.Transform.Find("Card Shadow")!);
+        entrance.popped.Add(card);
+        entrance.stars = stars;
+    }
+
+    private static Image StarImage(Transform card, string name, float x, float y, float size)
+    {
+        var image = HudWidgets.Panel(HudWidgets.Place(card, name, new(0.5f, 0f), new(x, y), new(size)), Color.White);
+        image.Sprite = ResultStarSprites.Unearned;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The gear swaps the pause card for the settings card, and the tick swaps them back.</summary>
+    private static void FillPauseScreen(GameObject pause, GameObject settings)
+    {
+        var name = HudWidgets.Place(CardOf(pause), "Level Name", new(0.5f), new(0f, LevelNameY), new(ScreenCard.DefaultSize.X - 100f, LevelNameSize * 1.4f));
+        pause.AddComponent<PauseScreenSystem>().levelText = HudWidgets.Label(name, "", LevelNameSize, SubtitleColor);
+
+        var open = Array.Find(pause.GetComponentsInChildren<Button>(includeInactive: true), b => b.GameObject.Name == SettingsButtonName)!;
+        open.OnClick.AddListener(() => Swap(pause, settings));
+        var done = Array.Find(settings.GetComponentsInChildren<Button>(includeInactive: true), b => b.GameObject.Name == "Done")!;
+        done.OnClick.AddListener(() => Swap(settings, pause));
+    }
+
+    private static void Swap(GameObject from, GameObject to)
+    {
+        from.SetActive(false);
+        to.SetActive(true);
+    }
+
+    private static GameObject BuildSettingsScreen(Transform canvas)
+    {
+        var screen = new ScreenCard(canvas, "Settings Screen", "SETTINGS", SettingsCardSize);
+        var root = screen.Root;
+        // The screen reads the store when it is first shown; by then every reference is set.
+        root.SetActive(false);
+        var card = CardOf(root);
+        var settings = root.AddComponent<SettingsScreenSystem>();
+
+        var music = Row(card, "Music", 0, SettingIcons.MusicOn);
+        settings.musicImage = music.Icon;
+        settings.musicOnSprite = SettingIcons.MusicOn;
+        settings.musicOffSprite = SettingIcons.MusicOff;
+        settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", 0f, 1f, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
+        settings.musicSlider.OnValueChanged.AddListener(_ => settings.OnMusicSliderValueChanged());
+
+        var sensitivity = Row(card, "Sensitivity", 1, SettingIcons.SensitivityBadge);
+        settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SensitivityMin, SensitivityMax,
+            SettingIcons.SensitivityColor, WidgetLeft, WidgetWidth);
+        settings.sensitivitySlider.OnValueChanged.AddListener(_ => settings.OnSensitivitySliderValueChanged());
+
+        var vibration = Row(card, "Vibration", 2, SettingIcons.VibrationOn);
+        settings.vibrationImage = vibration.Icon;
+        settings.vibrationOnSprite = SettingIcons.VibrationOn;
+        settings.vibrationOffSprite = SettingIcons.VibrationOff;
+        settings.vibrationToggle = SettingsWidgets.AddSwitch(vibration.Rect, "Vibration Toggle", WidgetLeft + WidgetWidth);
+        settings.vibrationToggle.OnValueChanged.AddListener(_ => settings.OnVibrationToggleChanged());
+
+        screen.AddButton<CheckIcon>("Done", HudPalette.Go, DoneButtonSize);
+        return root;
+    }
+
+    /// <summary>A line of the settings card: its badge, its name, and room on the right for the widget.</summary>
+    private static (RectTransform Rect, Image Icon) Row(Transform card, string name, int index, Sprite badge)
+    {
+        var row = HudWidgets.Place(card, name, new(0.5f, 1f), new(0f, FirstRowY - RowPitch * index), new(ScreenCard.DefaultSize.X, RowPitch));
+        var icon = HudWidgets.Panel(HudWidgets.Place(row.Transform, "Icon", new(0.5f), new(IconX, 0f), new(IconSize)), Color.White);
+        icon.Sprite = badge;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var label = HudWidgets.Place(row.Transform, "Label", new(0.5f), new(LabelX + LabelWidth / 2f, 0f), new(LabelWidth, LabelSize * 1.4f));
+        HudWidgets.Label(label, name, LabelSize, HudPalette.CardTitle).Alignment = TextAnchor.MiddleLeft;
+        return (row, icon);
+    }
+
+    /// <summary>Every button of the HUD and its screens, shown now or later, clicks when pressed.</summary>
+    private static void GiveEveryButtonItsClick(GameObject canvas)
+    {
+        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
+            if (button.GetComponent<ButtonClickSound>() is null) button.GameObject.AddComponent<ButtonClickSound>();
+    }
+}

@@ -1,0 +1,99 @@
+using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Inputs;
+using Inkroad.Engine.UI;
+using static Game._Scripts.Managers.InGame.GameManager;
+
+namespace Inkroad.Game.Tests.UI;
+
+public class KeyboardShortcutTests
+{
+    /// <summary>Counts the clicks a button raises, whoever raises them.</summary>
+    private static Func<int> CountClicks(Button button)
+    {
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        return () => clicks;
+    }
+
+    [Fact]
+    public void Escape_Should_PauseThroughThePauseButton_AndContinueThroughTheContinueButton()
+    {
+        using var level = new HudLevel();
+        var ui = level.Ui;
+        level.Press(ui.drawButton);
+        var pauses = CountClicks(ui.pauseButton!);
+        var continues = CountClicks(HudLevel.ScreenButton(ui.pauseScreenParentObj, "Continue"));
+
+        level.Tap(Key.Escape);
+        Assert.Equal(GameState.Pause, HudLevel.State);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(ui.pauseScreenParentObj!.ActiveSelf);
+
+        level.Tap(Key.Escape);
+        Assert.Equal(GameState.DrawPhase, HudLevel.State);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(ui.pauseScreenParentObj.ActiveSelf);
+        Assert.Equal((1, 1), (pauses(), continues()));
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void SpaceOrEnter_Should_PressGo_OnlyWhileGoIsThere(Key key)
+    {
+        using var level = new HudLevel(throughIntro: false);
+        var goes = CountClicks(level.Ui.goButton!);
+        level.Tap(key);
+        Assert.Equal(GameState.Cinematic, HudLevel.State);
+        level.RunIntro();
+
+        level.Tap(key);
+        Assert.Equal(GameState.InRace, HudLevel.State);
+        level.Tap(key);
+
+        Assert.Equal(1, goes());
+    }
+
+    [Fact]
+    public void ControlZ_Should_UndoTheLastLine_AndPlainZShouldNot()
+    {
+        using var level = new HudLevel();
+        level.Press(level.Ui.drawButton);
+        level.DrawLineAcrossTheGap(height: 0.05f);
+        level.DrawLineAcrossTheGap(height: 2f);
+        var lines = level.Lines;
+
+        level.Tap(Key.Z);
+        level.Game.Host.RunFrame();
+        Assert.Equal(lines, level.Lines);
+
+        level.TapWithControl(Key.Z);
+        level.Game.Host.RunFrame();
+        Assert.Equal(lines[..1], level.Lines);
+
+        // Locked as the tutorial locks it, the undo button takes no key either.
+        level.Ui.SetInteractableRevokeButton(false);
+        level.TapWithControl(Key.Z);
+        level.Game.Host.RunFrame();
+        Assert.Equal(lines[..1], level.Lines);
+    }
+
+    [Fact]
+    public void R_Should_ReplayTheRace_ButNotWhileThePauseScreenCoversTheHud()
+    {
+        using var level = new HudLevel();
+        level.Press(level.Ui.goButton);
+        level.Game.Host.RunSeconds(0.5);
+
+        level.Press(level.Ui.pauseButton);
+        level.Tap(Key.R);
+        Assert.Equal(GameState.Pause, HudLevel.State);
+        Assert.Empty(level.FailEvents);
+
+        level.Tap(Key.Escape);
+        level.Tap(Key.R);
+        Assert.Equal(GameState.InspectPhase, HudLevel.State);
+        Assert.True(level.Ui.goButton!.GameObject.ActiveSelf);
+        Assert.Single(level.FailEvents);
+    }
+}

@@ -1,0 +1,90 @@
+using Game._Scripts.Managers;
+using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Logging;
+using static Game._Scripts.Managers.InGame.GameManager;
+
+namespace Inkroad.Game.Tests.UI;
+
+public class ResultScreenTests
+{
+    private static (int Stage, int Level) Selection =>
+        (SceneLoaderManager.Instance.GetSelectedStageIndex(), SceneLoaderManager.Instance.GetSelectedLevelPrefabIndex());
+
+    [Theory]
+    // Totals as the menu's stage panel stores them: 3 stages of 12 levels.
+    [InlineData(1, 1, 1, 2, 1, null)]
+    [InlineData(1, 12, 2, 1, 1, "1")]
+    [InlineData(2, 12, 3, 1, 1, "2")]
+    [InlineData(3, 12, 1, 1, 0, null)]
+    public void Next_Should_FollowTheStoredSelection_AcrossTheEndsOfStages(
+        int stage, int levelNumber, int nextStage, int nextLevel, int scene, string? infoLine)
+    {
+        using var level = new HudLevel();
+        SaveManager.Instance.SetTotalStageCount(3);
+        SaveManager.Instance.SetTotalLevelCount(12);
+        SceneLoaderManager.Instance.SetSelectedStageIndex(stage);
+        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(levelNumber);
+        level.EndAttempt(GameState.FinishPointReached);
+        int infoLines = level.Game.Log.Lines.Count(l => l.Level == LogLevel.Info);
+
+        level.Press(HudLevel.ScreenButton(level.Ui.gameWinUIObject, "Next"));
+
+        Assert.Equal(scene, level.Game.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal((nextStage, nextLevel), Selection);
+        var reported = level.Game.Log.Lines.Where(l => l.Level == LogLevel.Info).Skip(infoLines).Select(l => l.Text);
+        if (infoLine is null) Assert.DoesNotContain(reported, t => t.All(char.IsDigit));
+        else Assert.Contains(infoLine, reported);
+        Assert.Empty(level.FailEvents);
+    }
+
+    [Fact]
+    public void Next_Should_ReturnToTheMenuAtTheFirstLevel_WhenTheGameSceneAloneNeverStoredTheTotals()
+    {
+        using var level = new HudLevel();
+        level.Press(level.Ui.drawButton);
+        level.Press(level.Ui.goButton);
+        level.EndAttempt(GameState.FinishPointReached);
+
+        level.Press(HudLevel.ScreenButton(level.Ui.gameWinUIObject, "Next"));
+
+        Assert.Equal(0, level.Game.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal((1, 1), Selection);
+        Assert.False(level.Game.Store.HasKey(SaveManager.TOTAL_STAGE_COUNT));
+        Assert.False(level.Game.Store.HasKey(SaveManager.TOTAL_LEVEL_COUNT));
+    }
+
+    [Theory]
+    [InlineData(GameState.FinishPointReached, "Play Again", 0)]
+    [InlineData(GameState.GameOver, "Try Again", 1)]
+    public void Retry_Should_ReloadTheGameScene_AndReportAFailOnlyAfterALoss(GameState end, string buttonName, int failEvents)
+    {
+        using var level = new HudLevel();
+        var before = GameManager.Instance;
+        level.EndAttempt(end);
+        var screen = end == GameState.GameOver ? level.Ui.gameLoseUIObject : level.Ui.gameWinUIObject;
+
+        level.Press(HudLevel.ScreenButton(screen, buttonName));
+
+        Assert.Equal(1, level.Game.World.Scenes.ActiveScene.BuildIndex);
+        Assert.NotSame(before, GameManager.Instance);
+        Assert.Equal(GameState.Cinematic, HudLevel.State);
+        Assert.Equal((1, 1), Selection);
+        Assert.Equal(failEvents, level.FailEvents.Count());
+        Assert.Empty(level.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData(GameState.FinishPointReached)]
+    [InlineData(GameState.GameOver)]
+    public void Menu_Should_OpenTheMenuScene_FromEitherResultScreen(GameState end)
+    {
+        using var level = new HudLevel();
+        level.EndAttempt(end);
+        var screen = end == GameState.GameOver ? level.Ui.gameLoseUIObject : level.Ui.gameWinUIObject;
+
+        level.Press(HudLevel.ScreenButton(screen, "Menu"));
+
+        Assert.Equal(0, level.Game.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Empty(level.FailEvents);
+    }
+}
