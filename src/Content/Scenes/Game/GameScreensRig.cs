@@ -18,7 +18,7 @@ internal static class GameScreensRig
 {
     public const string SettingsButtonName = "Settings";
     public static readonly Vector2 WinCardSize = ScreenCard.DefaultSize with { Y = 1080f };
-    private static readonly Vector2 SettingsCardSize = ScreenCard.DefaultSize with { Y = 1100f };
+    private static readonly Vector2 SettingsCardSize = ScreenCard.DefaultSize with { Y = 1160f };
 
     // Win card, from its bottom edge: the stars sit between the button row and the title.
     private const float StarRowY = 590f;
@@ -33,10 +33,10 @@ internal static class GameScreensRig
     private static readonly Color SubtitleColor = Color.FromBytes(0x5A, 0x61, 0x82);
 
     // Settings rows, from the card's top edge, and their columns from its centre.
-    private const float FirstRowY = -340f;
-    private const float RowPitch = 150f;
+    private const float FirstRowY = -400f;
+    private const float RowPitch = 160f;
     private const float IconX = -600f;
-    private const float IconSize = 140f;
+    private const float IconSize = 150f;
     private const float LabelX = -505f;
     private const float LabelWidth = 400f;
     private const float LabelSize = 64f;
@@ -67,7 +67,7 @@ internal static class GameScreensRig
         stars.coloredStar = ResultStarSprites.Earned;
         stars.blackStar = ResultStarSprites.Unearned;
 
-        var shine = HudWidgets.Place(card, "Shine", new(0.5f, 0f), new(0f, StarRowY), new(ShineSize));
+        var shine = CentredOn(card, "Shine", new(0.5f, 0f), new(0f, StarRowY), new(ShineSize));
         shine.GameObject.AddComponent<ShineRays>().Color = Art.Palette.StarLight;
         stars.shineFxObj = shine.GameObject;
 
@@ -84,7 +84,7 @@ internal static class GameScreensRig
 
     private static Image StarImage(Transform card, string name, float x, float y, float size)
     {
-        var image = HudWidgets.Panel(HudWidgets.Place(card, name, new(0.5f, 0f), new(x, y), new(size)), Color.White);
+        var image = HudWidgets.Panel(CentredOn(card, name, new(0.5f, 0f), new(x, y), new(size)), Color.White);
         image.Sprite = ResultStarSprites.Unearned;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -144,7 +144,7 @@ internal static class GameScreensRig
     /// <summary>A line of the settings card: its badge, its name, and room on the right for the widget.</summary>
     private static (RectTransform Rect, Image Icon) Row(Transform card, string name, int index, Sprite badge)
     {
-        var row = HudWidgets.Place(card, name, new(0.5f, 1f), new(0f, FirstRowY - RowPitch * index), new(ScreenCard.DefaultSize.X, RowPitch));
+        var row = CentredOn(card, name, new(0.5f, 1f), new(0f, FirstRowY - RowPitch * index), new(ScreenCard.DefaultSize.X, RowPitch));
         var icon = HudWidgets.Panel(HudWidgets.Place(row.Transform, "Icon", new(0.5f), new(IconX, 0f), new(IconSize)), Color.White);
         icon.Sprite = badge;
         icon.PreserveAspect = true;
@@ -152,6 +152,14 @@ internal static class GameScreensRig
         var label = HudWidgets.Place(row.Transform, "Label", new(0.5f), new(LabelX + LabelWidth / 2f, 0f), new(LabelWidth, LabelSize * 1.4f));
         HudWidgets.Label(label, name, LabelSize, HudPalette.CardTitle).Alignment = TextAnchor.MiddleLeft;
         return (row, icon);
+    }
+
+    /// <summary>A child whose centre sits at a position from an anchor point of its parent.</summary>
+    private static RectTransform CentredOn(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = HudWidgets.Place(parent, name, anchor, position, size);
+        rect.Pivot = new Vector2(0.5f);
+        return rect;
     }
 
     /// <summary>Every button of the HUD and its screens, shown now or later, clicks when pressed.</summary>
