@@ -14,9 +14,10 @@ namespace Inkroad.Game.Tests.Drawing;
 /// </summary>
 internal sealed class DrawingLevel : IDisposable
 {
-    public DrawingLevel(GameManager.GameState state = GameManager.GameState.DrawPhase)
+    public DrawingLevel(GameManager.GameState state = GameManager.GameState.DrawPhase, bool withoutLineTemplate = false)
     {
         Game.OpenLevel(1, 1);
+        if (withoutLineTemplate) LevelCreatorEditorOnly.Instance.lineSystemPrefab = null;
         Assert.True(Game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameManager.GameState.InspectPhase, 600));
         Game.Host.Input.Scroll(-100f);
         Game.Host.RunSeconds(1.5);
@@ -36,21 +37,6 @@ internal sealed class DrawingLevel : IDisposable
         Game.Host.RunFrame();
     }
 
-    /// <summary>Press, hold and move, without the release.</summary>
-    public void PressAndMove(params Vector2[] worldPoints)
-    {
-        Game.Host.Input.Press(ToScreen(worldPoints[0]));
-        foreach (var p in worldPoints.Skip(1)) Game.Host.Input.MoveTo(ToScreen(p));
-        Game.Host.RunInput();
-    }
-
-    public void Release()
-    {
-        Game.Host.Input.Release();
-        Game.Host.RunInput();
-        Game.Host.RunFrame();
-    }
-
     public static Vector2[] InkPoints(GameObject line) =>
         line.GetComponent<LineRenderer>()!.Positions.ToArray().Select(p => new Vector2(p.X, p.Y)).ToArray();
 
@@ -64,13 +50,12 @@ internal sealed class DrawingLevel : IDisposable
     /// <summary>A button on a canvas of its own, covering a rectangle of the world as the camera shows it.</summary>
     public void AddButton(Vector2 worldMin, Vector2 worldMax)
     {
-        var canvas = new GameObject("Test Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = new GameObject("Test Canvas").AddComponent<Canvas>();
         var button = new GameObject("Test Button");
         button.Transform.SetParent(canvas.Transform);
         var rect = button.AddComponent<RectTransform>();
-        var min = ToScreen(worldMin) / canvas.GetComponent<Canvas>()!.ScaleFactor;
-        var max = ToScreen(worldMax) / canvas.GetComponent<Canvas>()!.ScaleFactor;
+        var min = ToScreen(worldMin) / canvas.ScaleFactor;
+        var max = ToScreen(worldMax) / canvas.ScaleFactor;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
         rect.AnchoredPosition = min;
         rect.SizeDelta = max - min;

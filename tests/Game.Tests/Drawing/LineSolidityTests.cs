@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game._Scripts.Managers.InGame;
+using Game._Scripts.Vehicle;
 using Inkroad.Engine.Physics;
 
 namespace Inkroad.Game.Tests.Drawing;
@@ -26,5 +28,21 @@ public class LineSolidityTests
         float expectedY = onLine.Y + 0.2f / along.X + (box.Transform.Position.X - onLine.X) * along.Y / along.X;
         Assert.InRange(box.Transform.Position.Y, expectedY - 0.05f, expectedY + 0.05f);
         Assert.InRange(body.Velocity.Length(), 0f, 0.05f);
+    }
+
+    [Fact]
+    public void DrawnBridge_Should_CarryTheCarOverTheGap_When_Racing()
+    {
+        using var level = new DrawingLevel();
+        // Just above the banks on both sides of the spiked gap between x = -1 and x = 2.
+        level.Stroke(Enumerable.Range(0, 41).Select(i => new Vector2(-4f + 0.2f * i, 0.05f)).ToArray());
+
+        GameplayUiManager.Instance.GoButtonOnClick();
+        level.Game.Host.RunSeconds(4.5);
+
+        var car = CarController.Instance.Transform;
+        Assert.NotEqual(GameManager.GameState.GameOver, GameManager.Instance.GetGameState());
+        Assert.InRange(car.Position.X, 4f, 12f);
+        Assert.InRange(car.Position.Y, 0.4f, 1.2f);
     }
 }

@@ -54,5 +54,18 @@ public class StrokeTests
         Assert.Empty(level.Lines);
     }
 
+    [Fact]
+    public void Stroke_Should_MakeNoLineAndWarnOnce_When_TheLevelHasNoLineTemplate()
+    {
+        using var level = new DrawingLevel(withoutLineTemplate: true);
+
+        level.Stroke(Path);
+        level.Stroke(Path);
+
+        Assert.Empty(level.Lines);
+        Assert.Single(level.Game.Log.Lines, l => l.Text == "The level has no line template; strokes make no lines.");
+        Assert.Empty(level.Game.Errors);
+    }
+
     private static readonly IEqualityComparer<Vector2> Near = EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 1e-3f, _ => 0);
 }

@@ -17,24 +17,25 @@ namespace Inkroad.Content.Scenes.Game;
 internal static class GameScreensRig
 {
     public const string SettingsButtonName = "Settings";
+    private const string CloseButtonName = "Close";
     public static readonly Vector2 WinCardSize = ScreenCard.DefaultSize with { Y = 1080f };
-    private static readonly Vector2 SettingsCardSize = ScreenCard.DefaultSize with { Y = 1160f };
 
     // Win card, from its bottom edge: the stars sit between the button row and the title.
-    private const float StarRowY = 590f;
+    private const float StarRowY = 600f;
     private const float MiddleStarSize = 400f;
     private const float SideStarSize = 320f;
     private const float SideStarX = 380f;
     private const float SideStarDrop = 40f;
-    private const float ShineSize = 500f;
+    private const float ShineSize = 460f;
 
     private const float LevelNameY = 50f;
     private const float LevelNameSize = 84f;
     private static readonly Color SubtitleColor = Color.FromBytes(0x5A, 0x61, 0x82);
 
-    // Settings rows, from the card's top edge, and their columns from its centre.
-    private const float FirstRowY = -400f;
-    private const float RowPitch = 160f;
+    // Settings rows, from the card's top edge, and their columns from its centre; the close
+    // button sits in the top right corner, so the rows have the card down to its bottom.
+    private const float FirstRowY = -350f;
+    private const float RowPitch = 175f;
     private const float IconX = -600f;
     private const float IconSize = 150f;
     private const float LabelX = -505f;
@@ -42,7 +43,8 @@ internal static class GameScreensRig
     private const float LabelSize = 64f;
     private const float WidgetLeft = -80f;
     private const float WidgetWidth = 700f;
-    private const float DoneButtonSize = 240f;
+    private const float CloseButtonSize = 170f;
+    private const float CloseButtonInset = 50f;
 
     // The pan sensitivity the camera starts with (0.01) sits in the middle.
     private const float SensitivityMin = 0.003f;
@@ -53,8 +55,8 @@ internal static class GameScreensRig
         var ui = GameplayUiManager.Instance;
         StageCards.Build();
         FillWinScreen(ui.gameWinUIObject!);
-        var settings = BuildSettingsScreen(ui.Transform);
-        FillPauseScreen(ui.pauseScreenParentObj!, settings);
+        var pause = ui.pauseScreenParentObj!;
+        FillPauseScreen(pause, BuildSettingsScreen(ui.Transform, pause));
         GiveEveryButtonItsClick(ui.GameObject);
     }
 
@@ -82,16 +84,20 @@ internal static class GameScreensRig
         entrance.stars = stars;
     }
 
-    private static Image StarImage(Transform card, string name, float x, float y, float size)
+    private static Image StarImage(Transform card, string name, float x, float y, float size) =>
+        Picture(CentredOn(card, name, new(0.5f, 0f), new(x, y), new(size)), ResultStarSprites.Unearned);
+
+    /// <summary>A sprite shown whole in its rect; presses go through it.</summary>
+    private static Image Picture(RectTransform rect, Sprite sprite)
     {
-        var image = HudWidgets.Panel(CentredOn(card, name, new(0.5f, 0f), new(x, y), new(size)), Color.White);
-        image.Sprite = ResultStarSprites.Unearned;
+        var image = HudWidgets.Panel(rect, Color.White);
+        image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
     }
 
-    /// <summary>The gear swaps the pause card for the settings card, and the tick swaps them back.</summary>
+    /// <summary>The gear swaps the pause card for the settings card.</summary>
     private static void FillPauseScreen(GameObject pause, GameObject settings)
     {
         var name = HudWidgets.Place(CardOf(pause), "Level Name", new(0.5f), new(0f, LevelNameY), new(ScreenCard.DefaultSize.X - 100f, LevelNameSize * 1.4f));
@@ -99,8 +105,6 @@ internal static class GameScreensRig
 
         var open = Array.Find(pause.GetComponentsInChildren<Button>(includeInactive: true), b => b.GameObject.Name == SettingsButtonName)!;
         open.OnClick.AddListener(() => Swap(pause, settings));
-        var done = Array.Find(settings.GetComponentsInChildren<Button>(includeInactive: true), b => b.GameObject.Name == "Done")!;
-        done.OnClick.AddListener(() => Swap(settings, pause));
     }
 
     private static void Swap(GameObject from, GameObject to)
@@ -109,9 +113,10 @@ internal static class GameScreensRig
         to.SetActive(true);
     }
 
-    private static GameObject BuildSettingsScreen(Transform canvas)
+    /// <summary>The cross in its corner swaps it back for the pause card.</summary>
+    private static GameObject BuildSettingsScreen(Transform canvas, GameObject pause)
     {
-        var screen = new ScreenCard(canvas, "Settings Screen", "SETTINGS", SettingsCardSize);
+        var screen = new ScreenCard(canvas, "Settings Screen", "SETTINGS");
         var root = screen.Root;
         // The screen reads the store when it is first shown; by then every reference is set.
         root.SetActive(false);
@@ -137,7 +142,9 @@ internal static class GameScreensRig
         settings.vibrationToggle = SettingsWidgets.AddSwitch(vibration.Rect, "Vibration Toggle", WidgetLeft + WidgetWidth);
         settings.vibrationToggle.OnValueChanged.AddListener(_ => settings.OnVibrationToggleChanged());
 
-        screen.AddButton<CheckIcon>("Done", HudPalette.Go, DoneButtonSize);
+        var close = HudWidgets.IconButton<CrossIcon>(card, CloseButtonName, ButtonShape.Round, HudPalette.Trash,
+            new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), CloseButtonSize);
+        close.OnClick.AddListener(() => Swap(root, pause));
         return root;
     }
 
@@ -145,10 +152,7 @@ internal static class GameScreensRig
     private static (RectTransform Rect, Image Icon) Row(Transform card, string name, int index, Sprite badge)
     {
         var row = CentredOn(card, name, new(0.5f, 1f), new(0f, FirstRowY - RowPitch * index), new(ScreenCard.DefaultSize.X, RowPitch));
-        var icon = HudWidgets.Panel(HudWidgets.Place(row.Transform, "Icon", new(0.5f), new(IconX, 0f), new(IconSize)), Color.White);
-        icon.Sprite = badge;
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        var icon = Picture(HudWidgets.Place(row.Transform, "Icon", new(0.5f), new(IconX, 0f), new(IconSize)), badge);
         var label = HudWidgets.Place(row.Transform, "Label", new(0.5f), new(LabelX + LabelWidth / 2f, 0f), new(LabelWidth, LabelSize * 1.4f));
         HudWidgets.Label(label, name, LabelSize, HudPalette.CardTitle).Alignment = TextAnchor.MiddleLeft;
         return (row, icon);

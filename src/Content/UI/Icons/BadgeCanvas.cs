@@ -14,7 +14,7 @@ internal sealed class BadgeCanvas
     private const float FaceRadius = 80f;
     private const float EdgeDrop = 10f;
     private const float ShadowDrop = 16f;
-    private const float GlyphShare = 1.15f;
+    private const float GlyphShare = 1.35f;
 
     private static readonly Vector2 FaceCentre = new(Pixels / 2f, Pixels / 2f + 8f);
 

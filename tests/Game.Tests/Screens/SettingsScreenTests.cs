@@ -1,0 +1,115 @@
+using Game._Scripts.Audio;
+using Game._Scripts.Managers;
+using Game._Scripts.UI;
+using Inkroad.Engine.Audio;
+using Inkroad.Game.Tests.Audio;
+using Inkroad.Game.Tests.UI;
+
+namespace Inkroad.Game.Tests.Screens;
+
+public class SettingsScreenTests
+{
+    private const float SensitivityMin = 0.003f;
+    private const float SensitivityMax = 0.017f;
+
+    private static float StoredVolume(HudLevel level) => level.Game.Store.GetFloat(SaveManager.MUSIC_VOLUME_KEY, -1f);
+    private static float StoredSensitivity(HudLevel level) => level.Game.Store.GetFloat(SaveManager.SENSITIVITY_KEY, -1f);
+    private static int StoredVibration(HudLevel level) => level.Game.Store.GetInt(SaveManager.VIBRATION_STATUS_KEY, -1);
+
+    [Theory]
+    [InlineData(1f, 0.01f, true)]
+    [InlineData(0f, 0.005f, false)]
+    [InlineData(0.4f, 0.017f, true)]
+    public void SettingsScreen_Should_ShowTheStoredValues_WhenItIsFirstShown(float volume, float sensitivity, bool vibration)
+    {
+        using var level = new HudLevel();
+        // Stored before the screen is first shown, as by an earlier session.
+        GameSettings.Instance.Volume = volume;
+        GameSettings.Instance.Sensitivity = sensitivity;
+        GameSettings.Instance.CanVibrate = vibration;
+
+        var settings = ScreenControls.OpenSettings(level);
+
+        Assert.Equal(volume, settings.musicSlider!.Value);
+        Assert.Equal(sensitivity, settings.sensitivitySlider!.Value);
+        Assert.Equal(vibration, settings.vibrationToggle!.IsOn);
+        Assert.Same(volume > 0 ? settings.musicOnSprite : settings.musicOffSprite, settings.musicImage!.Sprite);
+        Assert.Same(vibration ? settings.vibrationOnSprite : settings.vibrationOffSprite, settings.vibrationImage!.Sprite);
+        // Setting the widgets stored the same values again and nothing else.
+        Assert.Equal(volume, StoredVolume(level));
+        Assert.Equal(sensitivity, StoredSensitivity(level));
+        Assert.Equal(vibration ? 1 : 0, StoredVibration(level));
+        Assert.Empty(level.Game.Errors);
+    }
+
+    [Fact]
+    public void MusicSlider_Should_StoreTheVolume_SetThePlayingSounds_AndTurnTheIcon()
+    {
+        using var level = new HudLevel();
+        var settings = ScreenControls.OpenSettings(level);
+        var music = SoundObjects.Playing(level.Game.World, Sound.DrawingMode);
+        Assert.NotEmpty(music);
+
+        ScreenControls.Tap(level, settings.musicSlider!, 0f);
+
+        Assert.Equal(0f, StoredVolume(level));
+        Assert.All(music, s => Assert.Equal(0f, s.Volume));
+        Assert.Same(settings.musicOffSprite, settings.musicImage!.Sprite);
+        int sounds = SoundObjects.All(level.Game.World).Length;
+        SoundManager.Instance.PlaySound(Sound.Click, GameSettings.Instance.Volume, false);
+        Assert.Equal(sounds, SoundObjects.All(level.Game.World).Length);
+
+        ScreenControls.Tap(level, settings.musicSlider!, 0.75f);
+
+        Assert.InRange(StoredVolume(level), 0.74f, 0.76f);
+        Assert.All(music, s => Assert.Equal(StoredVolume(level), s.Volume));
+        Assert.Same(settings.musicOnSprite, settings.musicImage.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0f, SensitivityMin)]
+    [InlineData(1f, SensitivityMax)]
+    public void SensitivitySlider_Should_StoreWhereItIsSet(float share, float stored)
+    {
+        using var level = new HudLevel();
+        var settings = ScreenControls.OpenSettings(level);
+
+        ScreenControls.Tap(level, settings.sensitivitySlider!, share);
+
+        Assert.Equal(stored, StoredSensitivity(level), 6);
+        Assert.Equal(stored, GameSettings.Instance.Sensitivity, 6);
+    }
+
+    [Fact]
+    public void VibrationToggle_Should_StoreItsState_AndTurnTheIcon_BothWays()
+    {
+        using var level = new HudLevel();
+        var settings = ScreenControls.OpenSettings(level);
+        Assert.Same(settings.vibrationOnSprite, settings.vibrationImage!.Sprite);
+
+        ScreenControls.Tap(level, settings.vibrationToggle!);
+        Assert.False(settings.vibrationToggle!.IsOn);
+        Assert.Equal(0, StoredVibration(level));
+        Assert.False(GameSettings.Instance.CanVibrate);
+        Assert.Same(settings.vibrationOffSprite, settings.vibrationImage.Sprite);
+
+        ScreenControls.Tap(level, settings.vibrationToggle);
+        Assert.Equal(1, StoredVibration(level));
+        Assert.Same(settings.vibrationOnSprite, settings.vibrationImage.Sprite);
+    }
+
+    [Fact]
+    public void Icons_Should_FollowTheStoredValues_NotTheWidgets()
+    {
+        using var level = new HudLevel();
+        var settings = ScreenControls.OpenSettings(level);
+        // Stored elsewhere while the screen is open: the slider still shows full volume.
+        GameSettings.Instance.Volume = 0f;
+        Assert.Same(settings.musicOnSprite, settings.musicImage!.Sprite);
+
+        ScreenControls.Tap(level, settings.vibrationToggle!);
+
+        Assert.Equal(1f, settings.musicSlider!.Value);
+        Assert.Same(settings.musicOffSprite, settings.musicImage.Sprite);
+    }
+}
