@@ -65,13 +65,24 @@ public sealed class WheelJoint2D : Component
     public JointMotor2D Motor
     {
         get => _motor;
-        set { _motor = value; ApplyMotor(); }
+        set
+        {
+            // Setting what is already there must not wake the bodies: the car writes its motors every step.
+            if (_motor == value) return;
+            _motor = value;
+            ApplyMotor();
+        }
     }
 
     public bool UseMotor
     {
         get => _useMotor;
-        set { _useMotor = value; ApplyMotor(); }
+        set
+        {
+            if (_useMotor == value) return;
+            _useMotor = value;
+            ApplyMotor();
+        }
     }
 
     protected internal override void OnEnable() => World.Physics.Register(this);
