@@ -13,6 +13,9 @@ namespace Inkroad.Content.UI;
 /// </summary>
 internal sealed class ScreenCard
 {
+    /// <summary>Names of the card and its shadow under the screen's root, for content that fills or moves them later.</summary>
+    public const string CardName = "Card";
+    public const string ShadowName = "Card Shadow";
     public static readonly Vector2 DefaultSize = new(1500f, 900f);
     private static readonly Vector2 CardShadowOffset = new(0f, -28f);
     private const float CardCorner = 70f;
@@ -30,8 +33,8 @@ internal sealed class ScreenCard
         var root = HudWidgets.Fill(parent, name);
         Root = root.GameObject;
         HudWidgets.Panel(HudWidgets.Fill(root.Transform, "Backdrop"), HudPalette.Backdrop);
-        HudWidgets.Panel(HudWidgets.Place(root.Transform, "Card Shadow", new(0.5f), CardShadowOffset, cardSize), HudPalette.Shadow, CardCorner);
-        var card = HudWidgets.Place(root.Transform, "Card", new(0.5f), Vector2.Zero, cardSize);
+        HudWidgets.Panel(HudWidgets.Place(root.Transform, ShadowName, new(0.5f), CardShadowOffset, cardSize), HudPalette.Shadow, CardCorner);
+        var card = HudWidgets.Place(root.Transform, CardName, new(0.5f), Vector2.Zero, cardSize);
         HudWidgets.Panel(card, HudPalette.Card, CardCorner);
         _card = card.Transform;
         var heading = HudWidgets.Place(_card, "Title", new(0.5f, 1f), new(0f, -80f), new(cardSize.X - 100f, TitleSize * 1.4f));

@@ -60,7 +60,7 @@ internal static class GameScreensRig
         GiveEveryButtonItsClick(ui.GameObject);
     }
 
-    private static Transform CardOf(GameObject screen) => screen.Transform.Find("Card")!;
+    private static Transform CardOf(GameObject screen) => screen.Transform.Find(ScreenCard.CardName)!;
 
     private static void FillWinScreen(GameObject screen)
     {
@@ -73,13 +73,15 @@ internal static class GameScreensRig
         shine.GameObject.AddComponent<ShineRays>().Color = Art.Palette.StarLight;
         stars.shineFxObj = shine.GameObject;
 
-        // Left to right, the order they fill in.
-        stars.starImageList.Add(StarImage(card, "Star 1", -SideStarX, StarRowY - SideStarDrop, SideStarSize));
-        stars.starImageList.Add(StarImage(card, "Star 2", 0f, StarRowY, MiddleStarSize));
-        stars.starImageList.Add(StarImage(card, "Star 3", SideStarX, StarRowY - SideStarDrop, SideStarSize));
+        // The first star is the big one in the middle, on the shine; then left, then right, so
+        // two stars still read left to right.
+        var left = StarImage(card, "Star 2", -SideStarX, StarRowY - SideStarDrop, SideStarSize);
+        var middle = StarImage(card, "Star 1", 0f, StarRowY, MiddleStarSize);
+        var right = StarImage(card, "Star 3", SideStarX, StarRowY - SideStarDrop, SideStarSize);
+        stars.starImageList.AddRange([middle, left, right]);
 
         var entrance = screen.AddComponent<WinScreenEntrance>();
-        entrance.popped.Add(screen.Transform.Find("Card Shadow")!);
+        entrance.popped.Add(screen.Transform.Find(ScreenCard.ShadowName)!);
         entrance.popped.Add(card);
         entrance.stars = stars;
     }
