@@ -25,6 +25,8 @@ public static class Palette
     public static readonly Color SpikeSteel = Color.FromBytes(0xB8, 0xC0, 0xCC);
     public static readonly Color Ink = Color.FromBytes(0x1C, 0x22, 0x3A);
     public static readonly Color InkCore = Color.FromBytes(0x3A, 0x44, 0x6A);
+    public static readonly Color WoodsFar = Color.FromBytes(0xB9, 0xDE, 0xB0);
+    public static readonly Color WoodsNear = Color.FromBytes(0x93, 0xC9, 0x8A);
     public static readonly Color WoodsSkyTop = Color.FromBytes(0xF6, 0xF1, 0xB8);
     public static readonly Color WoodsSkyBottom = Color.FromBytes(0xCF, 0xF0, 0xDC);
     public static readonly Color Exhaust = Color.FromBytes(0xE4, 0xE6, 0xEC);

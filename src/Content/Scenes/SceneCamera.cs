@@ -4,7 +4,7 @@ using Inkroad.Engine.Scenes;
 
 namespace Inkroad.Content.Scenes;
 
-/// <summary>The main camera both scenes start with.</summary>
+/// <summary>The main camera both scenes start with, and the stage's sky behind everything.</summary>
 internal static class SceneCamera
 {
     public static Camera Create(Vector3 position, float orthographicSize, Color background)
@@ -14,6 +14,7 @@ internal static class SceneCamera
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = orthographicSize;
         camera.BackgroundColor = background;
+        new GameObject("Backdrop").AddComponent<Art.Backdrop>();
         return camera;
     }
 }
