@@ -58,7 +58,7 @@ public sealed class TestSceneWindowTests : IDisposable
             $"{what} at ({at.X:0}, {at.Y:0}) is {pixel}, expected about ({expected.R * 255:0}, {expected.G * 255:0}, {expected.B * 255:0}).");
     }
 
-    private static void RequireDisplay()
+    internal static void RequireDisplay()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("No display: DISPLAY is not set. The window tests open a real window; run them under xvfb-run, " +

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Inkroad.Content.Art;
+using Inkroad.Engine.Logging;
+using Inkroad.Engine.Persistence;
+using Inkroad.Engine.Rendering;
+
+namespace Inkroad.Window.Tests.Executable;
+
+/// <summary>Opens level 1-1 in the real window and checks that a player would see the level, the car and the HUD.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    private static readonly Color GoGreen = Color.FromBytes(0x4C, 0xC3, 0x4E);
+    private readonly string _folder = Directory.CreateTempSubdirectory("inkroad-game-window-").FullName;
+
+    [Fact]
+    public void Level11_ShouldShowGroundCarAndGo_AfterTheIntro_WhenOpenedFromTheCommandLine()
+    {
+        TestSceneWindowTests.RequireDisplay();
+        var shotPath = Path.Combine(_folder, "level.png");
+
+        var run = InkroadProcess.Run("--level", "1-1", "--width", "1280", "--height", "720",
+            "--screenshot-after", "260", "--screenshot", shotPath, "--data-dir", _folder);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+        var shot = Screenshot.Load(shotPath);
+        var whole = new RectF(0, 0, shot.Width, shot.Height);
+        Assert.True(shot.ShareNear(whole, Palette.Grass) > 0.01f, "the ground's grass should show");
+        Assert.True(shot.ShareNear(whole, Palette.CarBody) > 0.002f, "the red car should show");
+        Assert.True(shot.ShareNear(new RectF(shot.Width * 0.8f, 0, shot.Width * 0.2f, shot.Height * 0.35f), GoGreen) > 0.2f,
+            "the GO button should sit in the bottom-right corner");
+
+        var log = File.ReadAllText(Path.Combine(_folder, FileLogSink.FileName));
+        Assert.DoesNotContain("[error]", log);
+        var store = new PreferenceStore(Path.Combine(_folder, "prefs.json"), new Logger());
+        Assert.Equal((1, 1), (store.GetInt("SelectedStageIndex"), store.GetInt("SelectedLevelIndex")));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
