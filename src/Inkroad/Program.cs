@@ -38,7 +38,6 @@ log.Info($"Inkroad starting; data folder {dataFolder}.");
 var preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), log);
 using var world = new World(log);
 Action<GameLaunch> start = options.TestScene ? EngineTestScene.Start : GameStart.Start;
-start(new GameLaunch(world, options, preferences, dataFolder));
 
 var host = new DesktopHost(world, new DesktopHostOptions
 {
@@ -51,6 +50,7 @@ var host = new DesktopHost(world, new DesktopHostOptions
 int exitCode;
 try
 {
+    start(new GameLaunch(world, options, preferences, dataFolder));
     exitCode = host.Run();
 }
 catch (Exception e)
