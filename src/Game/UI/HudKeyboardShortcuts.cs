@@ -4,7 +4,7 @@ using Inkroad.Engine.UI;
 namespace Game._Scripts.UI;
 
 /// <summary>
-/// Desktop keys for HUD buttons: Esc pauses and continues, Ctrl+Z undoes, Space or Enter starts
+/// Desktop keys for HUD buttons: Esc closes the settings card, or pauses and continues, Ctrl+Z undoes, Space or Enter starts
 /// the race, R replays. A key presses its button only where a pointer could press it now, so
 /// what the pause screen covers or a tutorial locks stays out of reach of the keyboard too.
 /// </summary>
@@ -12,13 +12,14 @@ public sealed class HudKeyboardShortcuts : Behaviour
 {
     public Button? pauseButton;
     public Button? continueButton;
+    public Button? closeSettingsButton;
     public Button? goButton;
     public Button? revokeButton;
     public Button? replayButton;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !TryPress(continueButton)) TryPress(pauseButton);
+        if (Input.GetKeyDown(Key.Escape) && !TryPress(closeSettingsButton) && !TryPress(continueButton)) TryPress(pauseButton);
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) TryPress(goButton);
         if (Input.GetKeyDown(Key.Z) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl))) TryPress(revokeButton);
         if (Input.GetKeyDown(Key.R)) TryPress(replayButton);

@@ -1,3 +1,4 @@
+using Game._Scripts.UI;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Engine.Inputs;
 using Inkroad.Engine.UI;
@@ -34,6 +35,24 @@ public class KeyboardShortcutTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(ui.pauseScreenParentObj.ActiveSelf);
         Assert.Equal((1, 1), (pauses(), continues()));
+    }
+
+    [Fact]
+    public void Escape_Should_CloseTheSettingsCardFirst_ThenContinue()
+    {
+        using var level = new HudLevel();
+        var ui = level.Ui;
+        level.Tap(Key.Escape);
+        level.Press(HudLevel.ScreenButton(ui.pauseScreenParentObj, "Settings"));
+        var settings = level.Game.World.FindFirst<SettingsScreenSystem>()!.GameObject;
+        Assert.True(settings.ActiveInHierarchy);
+
+        level.Tap(Key.Escape);
+        Assert.False(settings.ActiveInHierarchy);
+        Assert.Equal(GameState.Pause, HudLevel.State);
+
+        level.Tap(Key.Escape);
+        Assert.Equal(GameState.InspectPhase, HudLevel.State);
     }
 
     [Theory]

@@ -147,6 +147,8 @@ internal static class GameScreensRig
         var close = HudWidgets.IconButton<CrossIcon>(card, CloseButtonName, ButtonShape.Round, HudPalette.Trash,
             new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), CloseButtonSize);
         close.OnClick.AddListener(() => Swap(root, pause));
+        var keys = Engine.Core.World.Current.FindFirst<HudKeyboardShortcuts>();
+        if (keys != null) keys.closeSettingsButton = close;
         return root;
     }
 
