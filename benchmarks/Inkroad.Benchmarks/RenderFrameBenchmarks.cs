@@ -61,22 +61,4 @@ public class RenderFrameBenchmarks
         _host.RunFrame();
         _world.Rendering.Render(_renderer);
     }
-
-    /// <summary>Accepts every call and does nothing, so only the engine's side is measured.</summary>
-    private sealed class DiscardingRenderer : IRenderer
-    {
-        public Vector2 ScreenSize => RenderSystem.DefaultScreenSize;
-        public void Clear(Color color) { }
-        public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color) { }
-        public void FillCircle(Vector2 centre, float radius, Color color) { }
-        public void FillRect(Vector2 centre, Vector2 size, float rotationDegrees, Color color) { }
-        public void FillRoundedRect(Vector2 min, Vector2 max, float cornerRadius, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawTexture(Texture2D texture, RectF source, Vector2 centre, Vector2 size, float rotationDegrees, Color tint) { }
-        public void DrawTexturedTriangles(Texture2D texture, ReadOnlySpan<TexturedVertex> vertices, Color tint) { }
-        public void DrawText(string text, Vector2 topLeft, float size, Color color) { }
-        public Vector2 MeasureText(string text, float size) => Vector2.Zero;
-        public void BeginClip(RectF screenRect) { }
-        public void EndClip() { }
-    }
 }

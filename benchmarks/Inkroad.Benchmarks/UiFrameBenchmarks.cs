@@ -19,7 +19,7 @@ public class UiFrameBenchmarks
     private const float FrameSeconds = 1f / 60f;
 
     private World _world = null!;
-    private readonly NullRenderer _renderer = new();
+    private readonly DiscardingRenderer _renderer = new();
 
     [GlobalSetup]
     public void Setup()
@@ -79,22 +79,5 @@ public class UiFrameBenchmarks
             frame.PointerPosition = new Vector2(_frame * 7 % 2900, 200);
             frame.PointerHeld = _frame % 30 < 5;
         }
-    }
-
-    private sealed class NullRenderer : IRenderer
-    {
-        public Vector2 ScreenSize => new(2960, 1440);
-        public void Clear(Color color) { }
-        public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color) { }
-        public void FillCircle(Vector2 centre, float radius, Color color) { }
-        public void FillRect(Vector2 centre, Vector2 size, float rotationDegrees, Color color) { }
-        public void FillRoundedRect(Vector2 min, Vector2 max, float cornerRadius, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawTexture(Texture2D texture, RectF source, Vector2 centre, Vector2 size, float rotationDegrees, Color tint) { }
-        public void DrawTexturedTriangles(Texture2D texture, ReadOnlySpan<TexturedVertex> vertices, Color tint) { }
-        public void DrawText(string text, Vector2 topLeft, float size, Color color) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-        public void BeginClip(RectF screenRect) { }
-        public void EndClip() { }
     }
 }
