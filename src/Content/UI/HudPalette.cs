@@ -18,6 +18,7 @@ internal static class HudPalette
     public static readonly Color Backdrop = new(0.05f, 0.07f, 0.12f, 0.55f);
     public static readonly Color Card = Color.FromBytes(0xFF, 0xF8, 0xEC);
     public static readonly Color CardTitle = Color.FromBytes(0x2E, 0x35, 0x55);
+    public static readonly Color CardSubtitle = Color.FromBytes(0x5A, 0x61, 0x82);
 
     /// <summary>The edge under a button's face: the same hue, darker.</summary>
     public static Color Darker(Color c) => new(c.R * 0.72f, c.G * 0.72f, c.B * 0.72f, c.A);

@@ -17,6 +17,8 @@ internal sealed class ScreenCard
     public const string CardName = "Card";
     public const string ShadowName = "Card Shadow";
     public static readonly Vector2 DefaultSize = new(1500f, 900f);
+    private const float SubtitleY = 50f;
+    private const float SubtitleSize = 84f;
     private static readonly Vector2 CardShadowOffset = new(0f, -28f);
     private const float CardCorner = 70f;
     private const float TitleSize = 120f;
@@ -44,6 +46,17 @@ internal sealed class ScreenCard
     public GameObject Root { get; }
 
     public Text Title { get; }
+
+    /// <summary>A line of smaller text in the middle of the card, between the title and the buttons.</summary>
+    public Text AddSubtitle(string name, string content) => Subtitle(_card, name, content);
+
+    /// <summary>The same line on a card built elsewhere (found by <see cref="CardName"/>).</summary>
+    public static Text Subtitle(Transform card, string name, string content)
+    {
+        var size = card.GameObject.GetComponent<RectTransform>()!.SizeDelta;
+        var line = HudWidgets.Place(card, name, new(0.5f), new(0f, SubtitleY), new(size.X - 100f, SubtitleSize * 1.4f));
+        return HudWidgets.Label(line, content, SubtitleSize, HudPalette.CardSubtitle);
+    }
 
     /// <summary>Adds a button to the row, which stays centred on the card.</summary>
     public Button AddButton<TIcon>(string name, Color fill, float size) where TIcon : IconGraphic, new()

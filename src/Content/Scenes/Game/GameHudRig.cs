@@ -98,6 +98,7 @@ internal static class GameHudRig
     private static void BuildLoseScreen(Transform canvas, GameplayUiManager ui)
     {
         var screen = new ScreenCard(canvas, "Lose Screen", "TRY AGAIN");
+        screen.AddSubtitle("Hint", "Draw a new road and try again!");
         Bind(screen.AddButton<HouseIcon>("Menu", HudPalette.Mode, CardButtonSize), ui.LoadMenuScene);
         Bind(screen.AddButton<RetryArrowIcon>("Try Again", HudPalette.Go, CardMainButtonSize), ui.LoadSameLevelAfterFail);
         screen.Root.SetActive(false);

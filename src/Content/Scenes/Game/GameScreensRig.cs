@@ -28,9 +28,6 @@ internal static class GameScreensRig
     private const float SideStarDrop = 40f;
     private const float ShineSize = 460f;
 
-    private const float LevelNameY = 50f;
-    private const float LevelNameSize = 84f;
-    private static readonly Color SubtitleColor = Color.FromBytes(0x5A, 0x61, 0x82);
 
     // Settings rows, from the card's top edge, and their columns from its centre; the close
     // button sits in the top right corner, so the rows have the card down to its bottom.
@@ -102,8 +99,7 @@ internal static class GameScreensRig
     /// <summary>The gear swaps the pause card for the settings card.</summary>
     private static void FillPauseScreen(GameObject pause, GameObject settings)
     {
-        var name = HudWidgets.Place(CardOf(pause), "Level Name", new(0.5f), new(0f, LevelNameY), new(ScreenCard.DefaultSize.X - 100f, LevelNameSize * 1.4f));
-        pause.AddComponent<PauseScreenSystem>().levelText = HudWidgets.Label(name, "", LevelNameSize, SubtitleColor);
+        pause.AddComponent<PauseScreenSystem>().levelText = ScreenCard.Subtitle(CardOf(pause), "Level Name", "");
 
         var open = Array.Find(pause.GetComponentsInChildren<Button>(includeInactive: true), b => b.GameObject.Name == SettingsButtonName)!;
         open.OnClick.AddListener(() => Swap(pause, settings));
