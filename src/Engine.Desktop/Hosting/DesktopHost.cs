@@ -23,6 +23,15 @@ public sealed class DesktopHost
         _options = options;
     }
 
+    private string? _requestedScreenshot;
+    private bool _stopRequested;
+
+    /// <summary>Saves a PNG of the next drawn frame to this path (for tools that script a tour of the game).</summary>
+    public void RequestScreenshot(string path) => _requestedScreenshot = path;
+
+    /// <summary>Ends the loop after the frame in progress, as closing the window does.</summary>
+    public void RequestStop() => _stopRequested = true;
+
     /// <summary>Runs until the window closes or an automatic stop is reached; gives the process exit code.</summary>
     public int Run()
     {
@@ -51,7 +60,7 @@ public sealed class DesktopHost
         int frameRate = ApplyFrameRate(-1);
         bool focused = Raylib.IsWindowFocused();
 
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !_stopRequested; frame++)
         {
             focused = ReportFocus(focused);
             frameRate = ApplyFrameRate(frameRate);
@@ -68,6 +77,11 @@ public sealed class DesktopHost
             bool finalShot = frame == _options.ScreenshotAfterFrame && _options.ScreenshotPath is not null;
             bool saved = !finalShot || SaveScreenshot(_options.ScreenshotPath!, $"Screenshot of frame {frame}");
             if (screenshotAsked) SaveScreenshotToDataFolder();
+            if (_requestedScreenshot is { } requested)
+            {
+                _requestedScreenshot = null;
+                SaveScreenshot(requested, "Screenshot");
+            }
             Raylib.EndDrawing();
 
             if (finalShot) return saved ? 0 : 1;
