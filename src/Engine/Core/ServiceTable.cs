@@ -1,8 +1,9 @@
 namespace Inkroad.Engine.Core;
 
 /// <summary>
-/// Platform services of one world that the game reaches by type (advert, analytics and haptics
-/// stand-ins, the preference store). They live and die with the world, so tests never share them.
+/// Services and caches reached by type. The world's table holds its platform services (advert,
+/// analytics and haptics stand-ins) and lives and dies with the world, so tests never share them;
+/// each scene has one for the caches of its objects, which goes when the scene is unloaded.
 /// </summary>
 public sealed class ServiceTable
 {

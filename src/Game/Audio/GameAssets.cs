@@ -11,8 +11,6 @@ public sealed class GameAssets : Behaviour
 {
     public const string RESOURCE_PATH = "GameAssets";
 
-    private static GameAssets? instance;
-
     /// <summary>Filled in the content; the first entry for a sound wins.</summary>
     public SoundAudioClip[] soundAudioClipArray = [];
 
@@ -21,10 +19,13 @@ public sealed class GameAssets : Behaviour
     {
         get
         {
-            // A copy from another world (a finished test) or an unloaded scene is as good as gone.
-            if (instance != null && ReferenceEquals(instance.World, World.Current)) return instance;
-            instance = Load(World.Current);
-            return instance;
+            var world = World.Current;
+            var services = world.Scenes.ActiveScene.Services;
+            var table = services.Find<GameAssets>();
+            if (table != null) return table;
+            table = Load(world);
+            if (table != null) services.Set(table);
+            return table;
         }
     }
 

@@ -11,8 +11,6 @@ namespace Game._Scripts.CameraSystem;
 /// </summary>
 public sealed class CameraManager : Singleton<CameraManager>
 {
-    private static Camera? _camera;
-
     public float minZoom;
     public float maxZoom;
     private CameraMovement? _cameraMovementSc;
@@ -21,15 +19,18 @@ public sealed class CameraManager : Singleton<CameraManager>
     private float _cameraStartOrt;
     private bool _initialized;
 
-    /// <summary>The game camera: the scene's main camera, looked up again once the last one was destroyed.</summary>
+    /// <summary>The game camera: the active scene's main camera, looked up again once the last one was destroyed.</summary>
     public static Camera? Camera
     {
         get
         {
-            if (_camera == null) _camera = Inkroad.Engine.Rendering.Camera.Main;
-            return _camera;
+            var services = World.Current.Scenes.ActiveScene.Services;
+            var camera = services.Find<Camera>();
+            if (camera != null) return camera;
+            camera = Inkroad.Engine.Rendering.Camera.Main;
+            if (camera != null) services.Set(camera);
+            return camera;
         }
-        set => _camera = value;
     }
 
     protected override void Awake() => Initialize();
