@@ -9,6 +9,9 @@ public abstract class EngineObject
     /// <summary>True once the end-of-frame destruction has removed this object.</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>True from a request to destroy this (or an object above it) at the end of this frame; what it drives stops at once.</summary>
+    internal bool Leaving { get; set; }
+
     internal void MarkDestroyed() => IsDestroyed = true;
 
     /// <summary>True for a live object; false for null or a destroyed one.</summary>

@@ -91,7 +91,17 @@ public sealed partial class World : IDisposable
             case GameObject go: go.DestroyRequested = true; break;
             case Component c: c.DestroyRequested = true; break;
         }
+        if (delay <= 0f) MarkLeaving(target!);
         _destroyQueue.Add((target!, Clock.Time + Math.Max(0f, delay)));
+    }
+
+    /// <summary>Tweens of what goes at the end of this frame stop now, so none writes to it in its last frame.</summary>
+    private static void MarkLeaving(EngineObject target)
+    {
+        target.Leaving = true;
+        if (target is not GameObject go) return;
+        foreach (var c in go.Components) c.Leaving = true;
+        foreach (var child in go.Transform.Children) MarkLeaving(child.GameObject);
     }
 
     private void EndOfFrame()

@@ -14,13 +14,12 @@ public sealed class RoutineScheduler
     private const double Tolerance = 1e-6;
     private readonly List<Routine> _running = new();
     private readonly List<Routine> _snapshot = new();
-    private int _generation;
 
     public int Count => _running.Count;
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body, ++_generation);
+        var routine = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             routine.IsRunning = false;

@@ -3,20 +3,27 @@ using Inkroad.Engine.UI;
 
 namespace Inkroad.Engine.Tweens;
 
-/// <summary>Tweens of engine components; each ends silently if the component is destroyed, and <c>Kill(component)</c> stops them.</summary>
+/// <summary>
+/// Tweens of engine components; each ends silently if the component (or the owner, a component
+/// that starts it for itself) is destroyed, and <c>Kill(component)</c> or <c>Kill(owner)</c> stops
+/// them. A new tween of a member replaces the live one unless started <c>alongside</c> it.
+/// </summary>
 public static class ComponentTweens
 {
     /// <summary>Fades the colour's alpha of a sprite, line, image, text or any other coloured component.</summary>
-    public static Tween TweenAlpha<T>(this T graphic, float alpha, float seconds) where T : Component, IHasColor =>
-        RunnerOf(graphic).Start<float, FloatLerp>(() => graphic.Color.A, a => graphic.Color = graphic.Color.WithAlpha(a), alpha, seconds, graphic);
+    public static Tween TweenAlpha<T>(this T graphic, float alpha, float seconds, Component? owner = null, bool alongside = false) where T : Component, IHasColor =>
+        RunnerOf(graphic).Start<float, FloatLerp>(() => graphic.Color.A, a => graphic.Color = graphic.Color.WithAlpha(a), alpha, seconds,
+            new(graphic, nameof(IHasColor.Color), alongside, owner));
 
     /// <summary>Zooms a camera to an orthographic size (half the view's height in world units).</summary>
-    public static Tween TweenOrthographicSize(this Camera camera, float size, float seconds) =>
-        RunnerOf(camera).Start<float, FloatLerp>(() => camera.OrthographicSize, s => camera.OrthographicSize = s, size, seconds, camera);
+    public static Tween TweenOrthographicSize(this Camera camera, float size, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(camera).Start<float, FloatLerp>(() => camera.OrthographicSize, s => camera.OrthographicSize = s, size, seconds,
+            new(camera, nameof(Camera.OrthographicSize), alongside, owner));
 
     /// <summary>Fills an image to an amount from 0 to 1.</summary>
-    public static Tween TweenFillAmount(this Image image, float amount, float seconds) =>
-        RunnerOf(image).Start<float, FloatLerp>(() => image.FillAmount, f => image.FillAmount = f, amount, seconds, image);
+    public static Tween TweenFillAmount(this Image image, float amount, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(image).Start<float, FloatLerp>(() => image.FillAmount, f => image.FillAmount = f, amount, seconds,
+            new(image, nameof(Image.FillAmount), alongside, owner));
 
     private static TweenRunner RunnerOf(Component component)
     {

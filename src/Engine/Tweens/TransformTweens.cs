@@ -2,40 +2,49 @@ using System.Numerics;
 
 namespace Inkroad.Engine.Tweens;
 
-/// <summary>Tweens of a transform's placement; each ends silently if the object is destroyed, and <c>Kill(transform)</c> stops them.</summary>
+/// <summary>
+/// Tweens of a transform's placement; each ends silently if the object (or the owner, a component
+/// that starts it for itself) is destroyed, and <c>Kill(transform)</c> or <c>Kill(owner)</c> stops
+/// them. A new tween of a member replaces the live one unless started <c>alongside</c> it; world
+/// and local position are one member, as are world and local rotation.
+/// </summary>
 public static class TransformTweens
 {
+    private const string PositionMember = nameof(Transform.Position);
+    private const string RotationMember = nameof(Transform.Rotation);
+    private const string ScaleMember = nameof(Transform.LocalScale);
+
     /// <summary>Moves to a world position.</summary>
-    public static Tween TweenPosition(this Transform transform, Vector3 end, float seconds) =>
-        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.Position, v => transform.Position = v, end, seconds, transform);
+    public static Tween TweenPosition(this Transform transform, Vector3 end, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.Position, v => transform.Position = v, end, seconds, new(transform, PositionMember, alongside, owner));
 
     /// <summary>Moves to a position relative to the parent.</summary>
-    public static Tween TweenLocalPosition(this Transform transform, Vector3 end, float seconds) =>
-        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.LocalPosition, v => transform.LocalPosition = v, end, seconds, transform);
+    public static Tween TweenLocalPosition(this Transform transform, Vector3 end, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.LocalPosition, v => transform.LocalPosition = v, end, seconds, new(transform, PositionMember, alongside, owner));
 
     /// <summary>Scales to a local scale.</summary>
-    public static Tween TweenLocalScale(this Transform transform, Vector3 end, float seconds) =>
-        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.LocalScale, v => transform.LocalScale = v, end, seconds, transform);
+    public static Tween TweenLocalScale(this Transform transform, Vector3 end, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.LocalScale, v => transform.LocalScale = v, end, seconds, new(transform, ScaleMember, alongside, owner));
 
     /// <summary>Tweens the local scale's x alone.</summary>
-    public static Tween TweenLocalScaleX(this Transform transform, float end, float seconds) =>
-        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.X, x => transform.LocalScale = transform.LocalScale with { X = x }, end, seconds, transform);
+    public static Tween TweenLocalScaleX(this Transform transform, float end, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.X, x => transform.LocalScale = transform.LocalScale with { X = x }, end, seconds, new(transform, ScaleMember + ".X", alongside, owner));
 
     /// <summary>Tweens the local scale's y alone.</summary>
-    public static Tween TweenLocalScaleY(this Transform transform, float end, float seconds) =>
-        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.Y, y => transform.LocalScale = transform.LocalScale with { Y = y }, end, seconds, transform);
+    public static Tween TweenLocalScaleY(this Transform transform, float end, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.Y, y => transform.LocalScale = transform.LocalScale with { Y = y }, end, seconds, new(transform, ScaleMember + ".Y", alongside, owner));
 
     /// <summary>Tweens the local scale's z alone.</summary>
-    public static Tween TweenLocalScaleZ(this Transform transform, float end, float seconds) =>
-        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.Z, z => transform.LocalScale = transform.LocalScale with { Z = z }, end, seconds, transform);
+    public static Tween TweenLocalScaleZ(this Transform transform, float end, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.Z, z => transform.LocalScale = transform.LocalScale with { Z = z }, end, seconds, new(transform, ScaleMember + ".Z", alongside, owner));
 
     /// <summary>Turns to a world rotation in degrees, the shortest way round.</summary>
-    public static Tween TweenRotation(this Transform transform, float degrees, float seconds) =>
-        RunnerOf(transform).Start<float, AngleLerp>(() => transform.Rotation, r => transform.Rotation = r, degrees, seconds, transform);
+    public static Tween TweenRotation(this Transform transform, float degrees, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(transform).Start<float, AngleLerp>(() => transform.Rotation, r => transform.Rotation = r, degrees, seconds, new(transform, RotationMember, alongside, owner));
 
     /// <summary>Turns to a rotation relative to the parent in degrees, the shortest way round.</summary>
-    public static Tween TweenLocalRotation(this Transform transform, float degrees, float seconds) =>
-        RunnerOf(transform).Start<float, AngleLerp>(() => transform.LocalRotation, r => transform.LocalRotation = r, degrees, seconds, transform);
+    public static Tween TweenLocalRotation(this Transform transform, float degrees, float seconds, Component? owner = null, bool alongside = false) =>
+        RunnerOf(transform).Start<float, AngleLerp>(() => transform.LocalRotation, r => transform.LocalRotation = r, degrees, seconds, new(transform, RotationMember, alongside, owner));
 
     private static TweenRunner RunnerOf(Transform transform)
     {

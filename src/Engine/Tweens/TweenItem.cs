@@ -1,8 +1,9 @@
 namespace Inkroad.Engine.Tweens;
 
 /// <summary>
-/// What tweens and sequences share: a delay, passes (loops), callbacks, the target whose
-/// destruction ends it silently, and the runner slot its handles point at. Time is a pure
+/// What tweens and sequences share: a delay, passes (loops), callbacks, the target and the owner
+/// whose destruction ends it silently, the member of the target it writes, and the runner slot its
+/// handles point at. Time is a pure
 /// input: <see cref="GoTo"/> shows the state at a given time, so a sequence can drive its
 /// children forward and backward the same way the runner drives a top-level item.
 /// </summary>
@@ -32,6 +33,15 @@ internal abstract class TweenItem
 
     /// <summary>The transform, component or owner this was made for: what <see cref="TweenRunner.Kill"/> matches.</summary>
     public object? Target { get; }
+
+    /// <summary>The component that started this for itself: its destruction ends it too, and Kill matches it.</summary>
+    public Component? Owner { get; init; }
+
+    /// <summary>The member of <see cref="Target"/> this writes; a new tween of the same member replaces this one.</summary>
+    public string? Member { get; init; }
+
+    /// <summary>True once the target or the owner is destroyed or is being destroyed at the end of this frame.</summary>
+    public bool IsOrphaned => IsGone(_life) || IsGone(Owner);
 
     public float Delay { get; private set; }
     public int Loops { get; private set; } = 1;
@@ -87,7 +97,7 @@ internal abstract class TweenItem
     /// <summary>Shows the state at a time counted from the start of the delay; false once the target is gone.</summary>
     public bool GoTo(double time)
     {
-        if (_life is { IsDestroyed: true })
+        if (IsOrphaned)
         {
             Runner.Release(this);
             return false;
@@ -112,7 +122,7 @@ internal abstract class TweenItem
     public void Stop(bool complete)
     {
         if (Finished) return;
-        if (!complete || _life is { IsDestroyed: true })
+        if (!complete || IsOrphaned)
         {
             Runner.Release(this);
             return;
@@ -158,6 +168,8 @@ internal abstract class TweenItem
             position = time - pass * length;
         }
     }
+
+    private static bool IsGone(EngineObject? life) => life is { IsDestroyed: true } or { Leaving: true };
 
     private void ThrowIfNested()
     {

@@ -5,9 +5,12 @@ namespace Inkroad.Engine.Tweens;
 
 /// <summary>
 /// Plays the world's tweens and sequences on scaled time, after the Update calls and physics.
-/// Items live in numbered slots; a handle names a slot and the generation it was made in, so a
-/// handle outlived by its tween does nothing even when the slot holds a newer one. Steady-state
-/// frames allocate nothing: lists are reused and ended items are compacted away in place.
+/// A tween ends with its target and its owner: once either is destroyed, or asked to be destroyed
+/// at the end of the frame, it writes nothing more, paused or not (a scene unload destroys them
+/// all). A tween of a target's member replaces the live one of that member unless it is started
+/// alongside it. Items live in numbered slots; a handle names a slot and the generation it was
+/// made in, so a handle outlived by its tween does nothing even when the slot holds a newer one.
+/// Steady-state frames allocate nothing: lists are reused and ended items are compacted away in place.
 /// </summary>
 public sealed class TweenRunner : IWorldSystem
 {
@@ -23,21 +26,25 @@ public sealed class TweenRunner : IWorldSystem
     /// <summary>Tweens and sequences alive, those inside sequences included.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Tweens a float through a getter and a setter; the owner, if any, ends it when destroyed and is what <see cref="Kill"/> matches.</summary>
-    public Tween To(Func<float> getter, Action<float> setter, float end, float seconds, object? owner = null) =>
-        Start<float, FloatLerp>(getter, setter, end, seconds, owner);
+    /// <summary>
+    /// Tweens a float through a getter and a setter. The owner, if any, ends it when destroyed and
+    /// is what <see cref="Kill"/> matches; with a member named too, it replaces the owner's live
+    /// tween of that member unless <paramref name="alongside"/> asks to run both.
+    /// </summary>
+    public Tween To(Func<float> getter, Action<float> setter, float end, float seconds, object? owner = null, string? member = null, bool alongside = false) =>
+        Start<float, FloatLerp>(getter, setter, end, seconds, new TweenStart(owner, member, alongside));
 
-    /// <summary>Tweens a Vector2 through a getter and a setter, with an optional owner.</summary>
-    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float seconds, object? owner = null) =>
-        Start<Vector2, Vector2Lerp>(getter, setter, end, seconds, owner);
+    /// <summary>Tweens a Vector2 through a getter and a setter, with an optional owner and member.</summary>
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float seconds, object? owner = null, string? member = null, bool alongside = false) =>
+        Start<Vector2, Vector2Lerp>(getter, setter, end, seconds, new TweenStart(owner, member, alongside));
 
-    /// <summary>Tweens a Vector3 through a getter and a setter, with an optional owner.</summary>
-    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float seconds, object? owner = null) =>
-        Start<Vector3, Vector3Lerp>(getter, setter, end, seconds, owner);
+    /// <summary>Tweens a Vector3 through a getter and a setter, with an optional owner and member.</summary>
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float seconds, object? owner = null, string? member = null, bool alongside = false) =>
+        Start<Vector3, Vector3Lerp>(getter, setter, end, seconds, new TweenStart(owner, member, alongside));
 
-    /// <summary>Tweens a colour through a getter and a setter, with an optional owner.</summary>
-    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float seconds, object? owner = null) =>
-        Start<Color, ColorLerp>(getter, setter, end, seconds, owner);
+    /// <summary>Tweens a colour through a getter and a setter, with an optional owner and member.</summary>
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float seconds, object? owner = null, string? member = null, bool alongside = false) =>
+        Start<Color, ColorLerp>(getter, setter, end, seconds, new TweenStart(owner, member, alongside));
 
     /// <summary>An empty sequence, to fill in the frame it is made with Append, Join, AppendInterval and AppendCallback; the owner, if any, ends it when destroyed.</summary>
     public Sequence Sequence(object? owner = null)
@@ -53,7 +60,7 @@ public sealed class TweenRunner : IWorldSystem
         // Collected first, so tweens that completion callbacks start are left running.
         _killBuffer.Clear();
         for (int i = 0; i < _usedSlots; i++)
-            if (_slots[i].Item is { } item && ReferenceEquals(item.Target, target)) _killBuffer.Add(item);
+            if (_slots[i].Item is { } item && (ReferenceEquals(item.Target, target) || ReferenceEquals(item.Owner, target))) _killBuffer.Add(item);
         foreach (var item in _killBuffer) item.Stop(complete);
         int count = _killBuffer.Count;
         _killBuffer.Clear();
@@ -62,15 +69,14 @@ public sealed class TweenRunner : IWorldSystem
 
     void IWorldSystem.LateUpdate(float scaledDelta)
     {
-        if (scaledDelta > 0)
+        // Items made by callbacks during this pass wait for the next frame.
+        int count = _playing.Count;
+        for (int i = 0; i < count; i++)
         {
-            // Items made by callbacks during this pass wait for the next frame.
-            int count = _playing.Count;
-            for (int i = 0; i < count; i++)
-            {
-                var item = _playing[i];
-                if (!item.Finished && item.Parent is null && !item.Paused) item.Advance(scaledDelta);
-            }
+            var item = _playing[i];
+            if (item.Finished || item.Parent is not null) continue;
+            if (item.IsOrphaned) Release(item);
+            else if (scaledDelta > 0 && !item.Paused) item.Advance(scaledDelta);
         }
         RemoveEnded();
     }
@@ -82,15 +88,23 @@ public sealed class TweenRunner : IWorldSystem
         _playing.Clear();
     }
 
-    internal Tween Start<T, TLerp>(Func<T> getter, Action<T> setter, T end, float seconds, object? target)
+    internal Tween Start<T, TLerp>(Func<T> getter, Action<T> setter, T end, float seconds, TweenStart start)
         where TLerp : struct, ILerp<T>
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
         if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A duration must be 0 or more seconds.");
-        var tween = new ValueTween<T, TLerp>(this, target, seconds, getter, setter, end);
+        if (start is { Target: { } target, Member: { } member, Alongside: false }) Replace(target, member);
+        var tween = new ValueTween<T, TLerp>(this, start.Target, seconds, getter, setter, end) { Owner = start.Owner, Member = start.Member };
         int slot = Register(tween);
         return new Tween(this, slot, _slots[slot].Generation);
+    }
+
+    /// <summary>Stops the live tweens of this member of the target; those inside a sequence are the sequence's and stay.</summary>
+    private void Replace(object target, string member)
+    {
+        for (int i = 0; i < _usedSlots; i++)
+            if (_slots[i].Item is { Parent: null } item && ReferenceEquals(item.Target, target) && item.Member == member) Release(item);
     }
 
     internal TweenItem? Find(int slot, int generation) =>

@@ -243,8 +243,6 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
     private void EmptyFill(Image? fill)
     {
         if (fill == null) return;
-        // A replay mid-skill leaves the old car's fill tween running; it would fill the emptied image again.
-        World.Tweens.Kill(fill);
         fill.FillAmount = 0f;
         fill.Enabled = false;
     }

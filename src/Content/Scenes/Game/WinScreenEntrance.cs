@@ -20,7 +20,6 @@ public sealed class WinScreenEntrance : Behaviour
     {
         foreach (var part in popped)
         {
-            World.Tweens.Kill(part);
             part.LocalScale = new Vector3(PopFromScale, PopFromScale, 1f);
             part.TweenLocalScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
         }

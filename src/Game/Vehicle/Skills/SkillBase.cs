@@ -45,7 +45,8 @@ public abstract class SkillBase : Behaviour
             if (fillImage != null)
             {
                 fillImage.Enabled = true;
-                fillImage.TweenFillAmount(1f, duration);
+                // Owned by the skill: a replay destroys the car, and with it the fill it was running.
+                fillImage.TweenFillAmount(1f, duration, owner: this);
             }
             if (particleObject != null) particleObject.SetActive(true);
         }
