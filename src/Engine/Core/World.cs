@@ -78,9 +78,9 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Application focus lost (true) or regained (false).</summary>
-    public void ApplicationPause(bool paused) => Behaviours.Broadcast(b => b.OnApplicationPause(paused));
+    public void ApplicationPause(bool paused) => Behaviours.Broadcast(b => Lifecycle.ApplicationPause(b, paused));
 
-    public void ApplicationQuit() => Behaviours.Broadcast(b => b.OnApplicationQuit());
+    public void ApplicationQuit() => Behaviours.Broadcast(Lifecycle.ApplicationQuit);
 
     /// <summary>Asks for destruction at the end of this frame, or after a delay in seconds of game time.</summary>
     public void Destroy(EngineObject? target, float delay = 0f)
@@ -121,35 +121,7 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Destroys at once: disable calls, then destroy calls, then the object reads as absent.</summary>
-    internal void DestroyNow(EngineObject target)
-    {
-        if (target.IsDestroyed) return;
-        if (target is GameObject go)
-        {
-            Lifecycle.DeactivateTree(go);
-            DestroyTree(go);
-            go.DetachFromParentOrScene();
-        }
-        else if (target is Component c)
-        {
-            Lifecycle.Deactivate(c, stopRoutines: true);
-            if (c.Awoken) c.OnDestroy();
-            c.GameObject.RemoveComponent(c);
-            c.MarkDestroyed();
-        }
-    }
-
-    private void DestroyTree(GameObject go)
-    {
-        foreach (var c in go.Components)
-        {
-            if (c is Behaviour b) Routines.StopAll(b);
-            if (c.Awoken && !c.IsDestroyed) c.OnDestroy();
-            c.MarkDestroyed();
-        }
-        foreach (var child in go.Transform.Children) DestroyTree(child.GameObject);
-        go.MarkDestroyed();
-    }
+    internal void DestroyNow(EngineObject target) => Lifecycle.Destroy(target);
 
     public void Dispose()
     {

@@ -77,8 +77,7 @@ internal sealed class TriggerEvents
         CollectReceivers(to.GameObject);
         var host = to.Host;
         if (host is not null && !ReferenceEquals(host.GameObject, to.GameObject)) CollectReceivers(host.GameObject);
-        foreach (var behaviour in _receivers)
-            if (behaviour.Live) behaviour.OnTriggerEnter2D(other);
+        foreach (var behaviour in _receivers) Lifecycle.TriggerEnter(behaviour, other);
         _receivers.Clear();
     }
 

@@ -40,12 +40,7 @@ internal sealed class BehaviourRegistry
             _snapshot.Clear();
             _snapshot.AddRange(_pendingStart);
             _pendingStart.Clear();
-            foreach (var b in _snapshot)
-            {
-                if (!b.Live || b.Started) continue;
-                b.Started = true;
-                b.Start();
-            }
+            foreach (var b in _snapshot) Lifecycle.Start(b);
         }
         _snapshot.Clear();
     }
@@ -54,13 +49,12 @@ internal sealed class BehaviourRegistry
 
     public void RunFixedUpdate() => Run(_fixedUpdate, fixedStep: true);
 
-    /// <summary>Calls a method on every live behaviour (application pause and quit).</summary>
+    /// <summary>Hands every behaviour live now to a lifecycle call (application pause and quit).</summary>
     public void Broadcast(Action<Behaviour> call)
     {
         _snapshot.Clear();
         _snapshot.AddRange(_live);
-        foreach (var b in _snapshot)
-            if (b.Live) call(b);
+        foreach (var b in _snapshot) call(b);
         _snapshot.Clear();
     }
 
@@ -71,10 +65,8 @@ internal sealed class BehaviourRegistry
         _snapshot.AddRange(list);
         for (int i = 0; i < _snapshot.Count; i++)
         {
-            var b = _snapshot[i];
-            if (!b.Live || !b.Started) continue;
-            if (fixedStep) b.FixedUpdate();
-            else b.Update();
+            if (fixedStep) Lifecycle.FixedUpdate(_snapshot[i]);
+            else Lifecycle.Update(_snapshot[i]);
         }
         _snapshot.Clear();
     }

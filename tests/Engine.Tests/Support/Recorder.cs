@@ -1,3 +1,5 @@
+using Inkroad.Engine.Physics;
+
 namespace Inkroad.Engine.Tests.Support;
 
 /// <summary>
@@ -18,6 +20,7 @@ public class Recorder : Behaviour
     protected internal override void Start() => Write("Start");
     protected internal override void Update() => Write("Update");
     protected internal override void FixedUpdate() => Write("FixedUpdate");
+    protected internal override void OnTriggerEnter2D(Collider2D other) => Write($"Trigger({other.Name})");
     protected internal override void OnDisable() => Write("OnDisable");
     protected internal override void OnDestroy() => Write("OnDestroy");
     protected internal override void OnApplicationPause(bool paused) => Write($"Pause({paused})");
