@@ -17,7 +17,7 @@ public readonly struct Tween
         _generation = generation;
     }
 
-    /// <summary>True until the tween completes, is killed or its target is destroyed.</summary>
+    /// <summary>True until the tween completes, is killed or replaced, or its target or owner goes.</summary>
     public bool IsActive => Item is not null;
 
     /// <summary>Active and not paused (nor inside a paused sequence).</summary>

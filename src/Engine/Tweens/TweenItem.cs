@@ -2,10 +2,10 @@ namespace Inkroad.Engine.Tweens;
 
 /// <summary>
 /// What tweens and sequences share: a delay, passes (loops), callbacks, the target and the owner
-/// whose destruction ends it silently, the member of the target it writes, and the runner slot its
-/// handles point at. Time is a pure
-/// input: <see cref="GoTo"/> shows the state at a given time, so a sequence can drive its
-/// children forward and backward the same way the runner drives a top-level item.
+/// whose destruction ends it silently, the member of the target it writes, and the runner slot
+/// its handles point at. Time is a pure input: <see cref="GoTo"/> shows the state at a given
+/// time, so a sequence can drive its children forward and backward the same way the runner
+/// drives a top-level item.
 /// </summary>
 internal abstract class TweenItem
 {
