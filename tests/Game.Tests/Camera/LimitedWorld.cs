@@ -1,14 +1,13 @@
 using System.Numerics;
 using Game._Scripts.CameraSystem;
 using Game._Scripts.Managers.InGame;
-using Game._Scripts.Vehicle;
 using Inkroad.Engine.Rendering;
 using Inkroad.Game.Tests.Support;
 
 namespace Inkroad.Game.Tests.CameraSystem;
 
 /// <summary>
-/// A hand-built game scene reduced to what the camera needs: four tagged limits, a tagged car, the
+/// A small test level reduced to what the camera needs: four tagged limits, the car, the
 /// main camera with its pan and zoom, the camera manager and the state machine. The screen is the
 /// headless 2960 x 1440, so the aspect is about 2.0556.
 /// </summary>
@@ -33,41 +32,12 @@ internal sealed class LimitedWorld : IDisposable
         float carX = 0, float carY = 0, float? levelZoomSpeed = 0.5f)
     {
         var game = new GameFixture();
-        if (levelZoomSpeed is float speed)
-        {
-            var config = new GameObject("Level Creator") { Tag = "LevelCreator" }.AddComponent<LevelCreatorEditorOnly>();
-            config.cameraZoomSpeed = speed;
-        }
-        Limit("Game/TopLimit", 0, top);
-        Limit("Game/BottomLimit", 0, bottom);
-        Limit("Game/LeftLimit", left, 0);
-        Limit("Game/RightLimit", right, 0);
-
-        var car = new GameObject("Car") { Tag = "Car" };
-        car.Transform.Position = new Vector3(carX, carY, 0);
-        car.AddComponent<CarController>();
-
-        var camera = MakeMainCamera(new Vector3(0, 0, CameraZ), 5f);
+        TestLevel.Build(game, new TestLevel.Limits(left, right, bottom, top), new Vector2(carX, carY), levelZoomSpeed);
+        var camera = TestLevel.MainCamera(new Vector3(0, 0, CameraZ), 5f);
         camera.GameObject.AddComponent<CameraMovement>();
         new GameObject("Camera Manager").AddComponent<CameraManager>();
         new GameObject("Game Manager").AddComponent<GameManager>();
         return new LimitedWorld(game, camera);
-    }
-
-    public static GameObject Limit(string tag, float x, float y)
-    {
-        var go = new GameObject(tag) { Tag = tag };
-        go.Transform.Position = new Vector3(x, y, 0);
-        return go;
-    }
-
-    public static Camera MakeMainCamera(Vector3 position, float size)
-    {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = position;
-        var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = size;
-        return camera;
     }
 
     /// <summary>Puts camera and target on one point at one size, so the smoothing holds still.</summary>
