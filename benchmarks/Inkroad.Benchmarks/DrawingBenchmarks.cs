@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Content;
+using Inkroad.Content.Scenes;
 using Inkroad.Engine.Core;
 using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Persistence;
@@ -161,9 +162,7 @@ internal sealed class DrawingLevel : IDisposable
         World.Preferences = new PreferenceStore(Path.Combine(_folder, "prefs.json"), World.Log);
         ContentCatalog.Install(World);
         Host = new HeadlessHost(World, FrameSeconds);
-        SceneLoaderManager.Instance.SetSelectedStageIndex(1);
-        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(1);
-        World.Scenes.LoadSceneNow(1);
+        GameScene.OpenLevel(World, 1, 1, atOnce: true);
         if (!Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 500))
             throw new InvalidOperationException("The intro never handed over to the inspect phase.");
         Host.Input.Scroll(-100f);

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Inkroad.Engine.Core;
 using Inkroad.Engine.Physics;
 using Inkroad.Engine.Scenes;
+using Inkroad.Testing;
 
 namespace Inkroad.Benchmarks;
 
@@ -51,9 +52,9 @@ public class PhysicsBenchmarks
         }
         for (int i = 0; i < 10; i++) StaticBox(new Vector2(5f + i * 36f, -3f), new Vector2(2f, 1f), isTrigger: false);
         for (int i = 0; i < 6; i++) StaticBox(new Vector2(12f + i * 60f, 1f), new Vector2(1.5f, 2f), isTrigger: true).AddComponent<EntryCounter>();
-        var car = Car(new Vector2(2f, 1f));
+        var car = ShippedCar.Make(new Vector2(2f, 1f));
         for (int i = 0; i < 50; i++) _world.Frame(Step);
-        Drive(car, -700f);
+        car.Drive(-700f);
     }
 
     [IterationSetup(Target = nameof(GrowStroke))]
@@ -61,8 +62,7 @@ public class PhysicsBenchmarks
     {
         _world = new World();
         StaticBox(new Vector2(0f, -0.5f), new Vector2(3f, 1f), isTrigger: false);
-        var car = Car(new Vector2(0f, 0.7f));
-        car.Constraints = RigidbodyConstraints2D.FreezePositionX;
+        ShippedCar.Make(new Vector2(0f, 0.7f)).Body.Constraints = RigidbodyConstraints2D.FreezePositionX;
         _stroke = new GameObject("stroke").AddComponent<EdgeCollider2D>();
         _strokePoints.Clear();
         for (int i = 0; i < 100; i++) _world.Frame(Step);
@@ -97,46 +97,5 @@ public class PhysicsBenchmarks
         box.Size = size;
         box.IsTrigger = isTrigger;
         return go;
-    }
-
-    /// <summary>The game's car: a 1.6 x 0.6 body with its centre of mass low and forward, two wheels of radius 0.3 on sprung, motored wheel joints.</summary>
-    private static Rigidbody2D Car(Vector2 position)
-    {
-        var go = new GameObject("car");
-        go.Transform.Position = new Vector3(position, 0f);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.AngularDamping = 1.5f;
-        var box = go.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(1.6f, 0.6f);
-        box.Density = 2f;
-        foreach (var anchor in new[] { new Vector2(-0.55f, -0.35f), new Vector2(0.55f, -0.35f) })
-        {
-            var wheel = new GameObject("wheel");
-            wheel.Transform.SetParent(go.Transform, worldPositionStays: false);
-            wheel.Transform.LocalPosition = new Vector3(anchor, 0f);
-            var wheelBody = wheel.AddComponent<Rigidbody2D>();
-            var circle = wheel.AddComponent<CircleCollider2D>();
-            circle.Radius = 0.3f;
-            circle.Density = 2f;
-            circle.Friction = 1f;
-            var joint = go.AddComponent<WheelJoint2D>();
-            joint.ConnectedBody = wheelBody;
-            joint.Anchor = anchor;
-            joint.Suspension = new JointSuspension2D(6f, 0.7f, 90f);
-            joint.Motor = new JointMotor2D(0f, 1_500_000f);
-        }
-        body.CenterOfMass = new Vector2(0.18f, -0.42f);
-        return body;
-    }
-
-    private static void Drive(Rigidbody2D car, float motorSpeed)
-    {
-        var joints = new List<WheelJoint2D>();
-        car.GameObject.GetComponents(joints);
-        foreach (var joint in joints)
-        {
-            joint.Motor = joint.Motor with { MotorSpeed = motorSpeed };
-            joint.UseMotor = true;
-        }
     }
 }

@@ -5,6 +5,8 @@ using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Scenes;
 
+using Inkroad.Testing;
+
 namespace Inkroad.Benchmarks;
 
 /// <summary>

@@ -6,6 +6,8 @@ using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Scenes;
 using Inkroad.Engine.UI;
 
+using Inkroad.Testing;
+
 namespace Inkroad.Benchmarks;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Game._Scripts.Managers;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
 
@@ -17,9 +16,6 @@ public static class GameStart
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);
             return;
         }
-        // Stored the way a level card stores it, so next level and retry work as they do from the menu.
-        SceneLoaderManager.Instance.SetSelectedStageIndex(chosen.Stage);
-        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(chosen.Level);
-        world.Scenes.LoadSceneNow(GameScene.BuildIndex);
+        GameScene.OpenLevel(world, chosen.Stage, chosen.Level, atOnce: true);
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Inkroad.TestScene;
 
 namespace Inkroad.RenderBench;
 
 /// <summary>
 /// What both runs draw, in screen pixels (origin bottom-left): 20 wavy ink lines of 300
-/// points, 100 rotated stars and 15 buttons, each a rounded face with a text label.
+/// points, 100 rotated stars and 15 buttons, each a rounded face on its edge with a text label.
 /// </summary>
 internal sealed class BenchLayout
 {
@@ -13,7 +14,11 @@ internal sealed class BenchLayout
     public const float LineWidth = 14f;
     public const float StarSize = 48f;
     public const float LabelSize = 28f;
+    public const float CornerRadius = 16f;
     public static readonly Vector2 ButtonSize = new(150, 56);
+    private const float CameraSize = 5f;
+    private const float PixelsPerUnit = Height / (2 * CameraSize);
+    private static readonly Vector2 ScreenCentre = new Vector2(Width, Height) / 2;
 
     public BenchLayout()
     {
@@ -43,4 +48,21 @@ internal sealed class BenchLayout
 
     /// <summary>Centre and label.</summary>
     public List<(Vector2 Centre, string Label)> Buttons { get; } = new();
+
+    /// <summary>The same layout for the engine's showcase: world units for the camera, reference pixels that are screen pixels.</summary>
+    public ShowcaseLayout ToShowcase() => new()
+    {
+        CameraSize = CameraSize,
+        ReferenceResolution = new Vector2(Width, Height),
+        Lines = Lines.Select(line => line.Select(p => new Vector3(ToWorld(p), 0)).ToArray()).ToArray(),
+        LineWidth = LineWidth / PixelsPerUnit,
+        Stars = Stars.Select(s => (ToWorld(s.Centre), s.Rotation)).ToArray(),
+        StarSize = StarSize / PixelsPerUnit,
+        Buttons = Buttons.Select(b => (b.Centre - ScreenCentre, b.Label)).ToArray(),
+        ButtonSize = ButtonSize,
+        ButtonCornerRadius = CornerRadius,
+        LabelSize = LabelSize,
+    };
+
+    private static Vector2 ToWorld(Vector2 screen) => (screen - ScreenCentre) / PixelsPerUnit;
 }

@@ -4,6 +4,7 @@ using Inkroad.Engine.Core;
 using Inkroad.Engine.Desktop;
 using Inkroad.Engine.Logging;
 using Inkroad.RenderBench;
+using Inkroad.TestScene;
 using Raylib_cs;
 
 // Usage: RenderBench [seconds per run, default 5] [folder for one screenshot of each run].
@@ -20,8 +21,8 @@ Raylib.SetTargetFPS(0);
 
 var layout = new BenchLayout();
 using var renderer = new RaylibRenderer(log);
-using var engineWorld = EngineScene.Build(layout, empty: false);
-using var emptyWorld = EngineScene.Build(layout, empty: true);
+using var engineWorld = ShowcaseWorld(layout.ToShowcase());
+using var emptyWorld = ShowcaseWorld(new ShowcaseLayout());
 using var plainScene = new PlainScene(layout);
 
 BenchRun[] runs =
@@ -35,11 +36,19 @@ if (shots is not null)
 var rates = FrameRateMeter.MeasureInTurns(runs, TimeSpan.FromSeconds(seconds));
 
 Console.WriteLine($"Render bench at {BenchLayout.Width}x{BenchLayout.Height}, {seconds:0.#} s each (in one-second turns), vsync off, no frame cap:");
-Console.WriteLine($"  (a) engine scene (20 lines x 300 points, 100 sprites, 30 widgets): {rates[0].FramesPerSecond,7:0.0} fps, {rates[0].BytesPerFrame:0} bytes allocated per frame");
+Console.WriteLine($"  (a) engine showcase (20 lines x 300 points, 100 sprites, 45 widgets): {rates[0].FramesPerSecond,7:0.0} fps, {rates[0].BytesPerFrame:0} bytes allocated per frame");
 Console.WriteLine($"  (b) plain raylib, same primitives:                                {rates[1].FramesPerSecond,7:0.0} fps");
-Console.WriteLine($"  (c) empty engine scene:                                           {rates[2].FramesPerSecond,7:0.0} fps, {rates[2].BytesPerFrame:0} bytes allocated per frame");
+Console.WriteLine($"  (c) empty engine showcase:                                        {rates[2].FramesPerSecond,7:0.0} fps, {rates[2].BytesPerFrame:0} bytes allocated per frame");
 Console.WriteLine($"  ratio (a)/(b): {rates[0].FramesPerSecond / rates[1].FramesPerSecond:0.00}");
 return 0;
+
+World ShowcaseWorld(ShowcaseLayout shown)
+{
+    var world = new World();
+    world.Clock.TargetFrameRate = 0;
+    ShowcaseScene.Build(shown);
+    return world;
+}
 
 BenchRun WorldRun(string name, World world) => new(name,
     () =>

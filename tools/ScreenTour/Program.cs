@@ -1,6 +1,6 @@
 using System.Globalization;
-using Game._Scripts.Managers;
 using Inkroad.Content;
+using Inkroad.Content.Scenes;
 using Inkroad.Engine.Core;
 using Inkroad.Engine.Desktop;
 using Inkroad.Engine.Logging;
@@ -24,9 +24,7 @@ using var world = new World(log);
 // A store of its own, so the tour neither reads nor changes a player's progress.
 world.Preferences = new PreferenceStore(Path.Combine(output, "tour-prefs.json"), log);
 ContentCatalog.Install(world);
-SceneLoaderManager.Instance.SetSelectedStageIndex(1);
-SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(1);
-world.Scenes.LoadSceneNow(1);
+GameScene.OpenLevel(world, 1, 1, atOnce: true);
 
 var host = new DesktopHost(world, new DesktopHostOptions
 {

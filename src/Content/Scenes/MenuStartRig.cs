@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game._Scripts.Managers;
-using Game._Scripts.UI;
 using Inkroad.Content.UI;
 using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Scenes;
@@ -26,14 +24,6 @@ internal static class MenuStartRig
         text.Shadow = true;
         var play = HudWidgets.IconButton<PlayIcon>(root.Transform, "Play", ButtonShape.Round, HudPalette.Go,
             new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), PlayButtonSize);
-        play.OnClick.AddListener(OpenFirstLevel);
-        play.GameObject.AddComponent<ButtonClickSound>();
-    }
-
-    private static void OpenFirstLevel()
-    {
-        SceneLoaderManager.Instance.SetSelectedStageIndex(1);
-        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(1);
-        Engine.Core.World.Current.Scenes.LoadScene(GameScene.BuildIndex);
+        play.OnClick.AddListener(() => GameScene.OpenLevel(play.World, 1, 1));
     }
 }

@@ -6,7 +6,10 @@ using static Game._Scripts.Managers.InGame.StageManager;
 
 namespace Inkroad.Content.Scenes;
 
-/// <summary>The stages as players know them, one card record each: both scenes hold this data.</summary>
+/// <summary>
+/// The stages as players know them, one card record each. Only the game scene builds them for now
+/// (the pause card names its level from them); the menu's stage cards will read them when they come.
+/// </summary>
 internal static class StageCards
 {
     public static void Build()

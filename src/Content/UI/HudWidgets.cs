@@ -7,7 +7,10 @@ using Inkroad.Engine.UI;
 
 namespace Inkroad.Content.UI;
 
-/// <summary>Makes the interface's pieces: laid-out objects, icon buttons on their shared face, labels and panels.</summary>
+/// <summary>
+/// Makes the interface's pieces: laid-out objects, icon buttons on their shared face (each with the
+/// click sound), labels, panels and pictures. Every screen rig builds from these.
+/// </summary>
 internal static class HudWidgets
 {
     /// <summary>Pressed faces sink onto their edge, so the tint only needs to darken a little.</summary>
@@ -24,6 +27,14 @@ internal static class HudWidgets
         rect.Pivot = anchor;
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A child whose centre sits at a position from an anchor point of its parent.</summary>
+    public static RectTransform CentredOn(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = Place(parent, name, anchor, position, size);
+        rect.Pivot = new Vector2(0.5f);
         return rect;
     }
 
@@ -66,6 +77,7 @@ internal static class HudWidgets
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = ButtonColors;
+        rect.GameObject.AddComponent<ButtonClickSound>();
         return button;
     }
 
@@ -74,6 +86,16 @@ internal static class HudWidgets
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    /// <summary>A sprite shown whole in its rect; presses go through it.</summary>
+    public static Image Picture(RectTransform rect, Sprite sprite)
+    {
+        var image = Panel(rect, Color.White);
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
         return image;
     }
 

@@ -13,10 +13,10 @@ namespace Inkroad.Content.UI;
 /// </summary>
 internal sealed class ScreenCard
 {
-    /// <summary>Names of the card and its shadow under the screen's root, for content that fills or moves them later.</summary>
-    public const string CardName = "Card";
-    public const string ShadowName = "Card Shadow";
     public static readonly Vector2 DefaultSize = new(1500f, 900f);
+    /// <summary>The row's buttons, and the bigger one for the way forward.</summary>
+    public const float ButtonSize = 220f;
+    public const float MainButtonSize = 260f;
     private const float SubtitleY = 50f;
     private const float SubtitleSize = 84f;
     private static readonly Vector2 CardShadowOffset = new(0f, -28f);
@@ -25,43 +25,45 @@ internal sealed class ScreenCard
     private const float ButtonGap = 80f;
     private const float ButtonRowY = 90f;
 
-    private readonly Transform _card;
     private readonly List<Button> _row = new();
+    private readonly Vector2 _size;
 
     /// <summary>Screens that show more than a line between title and buttons ask for a taller card.</summary>
     public ScreenCard(Transform parent, string name, string title, Vector2? size = null)
     {
-        var cardSize = size ?? DefaultSize;
+        _size = size ?? DefaultSize;
         var root = HudWidgets.Fill(parent, name);
         Root = root.GameObject;
         HudWidgets.Panel(HudWidgets.Fill(root.Transform, "Backdrop"), HudPalette.Backdrop);
-        HudWidgets.Panel(HudWidgets.Place(root.Transform, ShadowName, new(0.5f), CardShadowOffset, cardSize), HudPalette.Shadow, CardCorner);
-        var card = HudWidgets.Place(root.Transform, CardName, new(0.5f), Vector2.Zero, cardSize);
+        var shadow = HudWidgets.Place(root.Transform, "Card Shadow", new(0.5f), CardShadowOffset, _size);
+        HudWidgets.Panel(shadow, HudPalette.Shadow, CardCorner);
+        Shadow = shadow.Transform;
+        var card = HudWidgets.Place(root.Transform, "Card", new(0.5f), Vector2.Zero, _size);
         HudWidgets.Panel(card, HudPalette.Card, CardCorner);
-        _card = card.Transform;
-        var heading = HudWidgets.Place(_card, "Title", new(0.5f, 1f), new(0f, -80f), new(cardSize.X - 100f, TitleSize * 1.4f));
+        Card = card.Transform;
+        var heading = HudWidgets.Place(Card, "Title", new(0.5f, 1f), new(0f, -80f), new(_size.X - 100f, TitleSize * 1.4f));
         Title = HudWidgets.Label(heading, title, TitleSize, HudPalette.CardTitle);
     }
 
     public GameObject Root { get; }
 
+    /// <summary>The card and its shadow, for what a screen shows on the card or moves with it.</summary>
+    public Transform Card { get; }
+    public Transform Shadow { get; }
+
     public Text Title { get; }
 
     /// <summary>A line of smaller text in the middle of the card, between the title and the buttons.</summary>
-    public Text AddSubtitle(string name, string content) => Subtitle(_card, name, content);
-
-    /// <summary>The same line on a card built elsewhere (found by <see cref="CardName"/>).</summary>
-    public static Text Subtitle(Transform card, string name, string content)
+    public Text AddSubtitle(string name, string content)
     {
-        var size = card.GameObject.GetComponent<RectTransform>()!.SizeDelta;
-        var line = HudWidgets.Place(card, name, new(0.5f), new(0f, SubtitleY), new(size.X - 100f, SubtitleSize * 1.4f));
+        var line = HudWidgets.Place(Card, name, new(0.5f), new(0f, SubtitleY), new(_size.X - 100f, SubtitleSize * 1.4f));
         return HudWidgets.Label(line, content, SubtitleSize, HudPalette.CardSubtitle);
     }
 
     /// <summary>Adds a button to the row, which stays centred on the card.</summary>
     public Button AddButton<TIcon>(string name, Color fill, float size) where TIcon : IconGraphic, new()
     {
-        var button = HudWidgets.IconButton<TIcon>(_card, name, ButtonShape.Round, fill, new(0.5f, 0f), Vector2.Zero, size);
+        var button = HudWidgets.IconButton<TIcon>(Card, name, ButtonShape.Round, fill, new(0.5f, 0f), Vector2.Zero, size);
         _row.Add(button);
         LayOutRow();
         return button;

@@ -30,7 +30,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public bool GetLevelCompletion(int stageNumber, int levelNumber) =>
         Store.GetInt(Key(COMPLETED_STAGE_LEVEL_KEY, stageNumber, levelNumber), 0) == 1;
 
-    // Kept for designers' tools; nothing in the game calls it.
+    // Only the full progress reset below uses it.
     private void ResetAllLevelCompletions()
     {
         for (int s = 1; s <= STAGE_TOTAL; s++)

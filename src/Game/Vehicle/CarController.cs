@@ -45,7 +45,7 @@ public sealed class CarController : Singleton<CarController>
     {
         currentMotorSpeed = -motorSpeed;
         var motor = new JointMotor2D { MotorSpeed = -motorSpeed, MaxMotorTorque = MAX_MOTOR_TORQUE };
-        // Assigning a motor switches it on.
+        // Our joints drive only while their motor is switched on, so both are switched on here too.
         if (backWheel != null) { backWheel.Motor = motor; backWheel.UseMotor = true; }
         if (frontWheel != null) { frontWheel.Motor = motor; frontWheel.UseMotor = true; }
     }

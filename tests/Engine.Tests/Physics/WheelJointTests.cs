@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkroad.Engine.Physics;
+using Inkroad.Testing;
 
 namespace Inkroad.Engine.Tests.Physics;
 

@@ -27,13 +27,10 @@ public class CameraLimitTests
     public void AssignLimits_Should_KeepALimitSetInContent_When_AnotherObjectCarriesTheTag()
     {
         using var game = new GameFixture();
-        LimitedWorld.Limit("Game/TopLimit", 0, 5);
-        LimitedWorld.Limit("Game/BottomLimit", 0, -5);
-        LimitedWorld.Limit("Game/LeftLimit", -10, 0);
-        LimitedWorld.Limit("Game/RightLimit", 10, 0);
+        TestLevel.PlaceLimits(new TestLevel.Limits());
         var contentTop = new GameObject("Lower Top").Transform;
         contentTop.Position = new Vector3(0, 3, 0);
-        var camera = LimitedWorld.MakeMainCamera(new Vector3(0, 0, LimitedWorld.CameraZ), 1f);
+        var camera = TestLevel.MainCamera(new Vector3(0, 0, LimitedWorld.CameraZ), 1f);
         // Filled before the component wakes, as a template sets it.
         camera.GameObject.SetActive(false);
         var movement = camera.GameObject.AddComponent<CameraMovement>();
@@ -55,10 +52,10 @@ public class CameraLimitTests
     public void ClampCamPos_Should_LeaveThePositionAlone_When_ALimitIsMissing()
     {
         using var game = new GameFixture();
-        LimitedWorld.Limit("Game/TopLimit", 0, 5);
-        LimitedWorld.Limit("Game/BottomLimit", 0, -5);
-        LimitedWorld.Limit("Game/LeftLimit", -10, 0);
-        var movement = LimitedWorld.MakeMainCamera(Vector3.Zero, 1f).GameObject.AddComponent<CameraMovement>();
+        TestLevel.Limit("Game/TopLimit", 0, 5);
+        TestLevel.Limit("Game/BottomLimit", 0, -5);
+        TestLevel.Limit("Game/LeftLimit", -10, 0);
+        var movement = TestLevel.MainCamera(Vector3.Zero, 1f).GameObject.AddComponent<CameraMovement>();
 
         var far = new Vector3(40, -30, -10);
         Assert.Equal(far, movement.ClampCamPos(far, 1f, true));

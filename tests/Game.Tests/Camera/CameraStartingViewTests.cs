@@ -60,12 +60,12 @@ public class CameraStartingViewTests
     public void Camera_Should_ReturnTheCurrentMainCamera_When_TheLastOneWasDestroyed()
     {
         using var game = new GameFixture();
-        var first = LimitedWorld.MakeMainCamera(Vector3.Zero, 5f);
+        var first = TestLevel.MainCamera(Vector3.Zero, 5f);
         Assert.Same(first, CameraManager.Camera);
 
         game.World.Destroy(first.GameObject);
         game.Host.RunFrame();
-        var second = LimitedWorld.MakeMainCamera(Vector3.Zero, 5f);
+        var second = TestLevel.MainCamera(Vector3.Zero, 5f);
 
         Assert.Same(second, CameraManager.Camera);
     }
@@ -74,11 +74,8 @@ public class CameraStartingViewTests
     public void Initialize_Should_LogAnError_AndResetShouldDoNothing_When_TheCarIsMissing()
     {
         using var game = new GameFixture();
-        LimitedWorld.Limit("Game/TopLimit", 0, 5);
-        LimitedWorld.Limit("Game/BottomLimit", 0, -5);
-        LimitedWorld.Limit("Game/LeftLimit", -10, 0);
-        LimitedWorld.Limit("Game/RightLimit", 10, 0);
-        var camera = LimitedWorld.MakeMainCamera(new Vector3(2, 1, -10), 5f);
+        TestLevel.PlaceLimits(new TestLevel.Limits());
+        var camera = TestLevel.MainCamera(new Vector3(2, 1, -10), 5f);
         camera.GameObject.AddComponent<CameraMovement>();
 
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();

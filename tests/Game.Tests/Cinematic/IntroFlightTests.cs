@@ -3,6 +3,7 @@ using Game._Scripts.CameraSystem;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Engine.Logging;
 using Inkroad.Engine.Rendering;
+using Inkroad.Game.Tests.CameraSystem;
 using Inkroad.Game.Tests.Support;
 using static Game._Scripts.Managers.InGame.GameManager;
 
@@ -12,6 +13,12 @@ public class IntroFlightTests
 {
     // Level 1-1: limits x -14 to 17 and y -6 to 9, finish at (12.5, 1.5), car at (-10, 0.75).
     private const float LEFT = -14f, RIGHT = 17f, BOTTOM = -6f, TOP = 9f;
+
+    // The small level: the builder's limits, the car on the left.
+    private static readonly TestLevel.Limits Limits = new();
+
+    private static LimitedWorld IntroLevel(Vector2? finish) =>
+        LimitedWorld.Build(Limits.Left, Limits.Right, Limits.Bottom, Limits.Top, carX: -6f, finish: finish, intro: true);
 
     [Fact]
     public void IntroFlight_Should_ShowFinishInsideLimits_ThenGlideToCar_EndingOnCameraManagersStartView()
@@ -47,7 +54,7 @@ public class IntroFlightTests
     [Fact]
     public void IntroFlight_Should_KeepHudHidden_UntilItSwitchesToInspectPhaseAt3_15s()
     {
-        using var scene = CinematicScene.Build();
+        using var scene = IntroLevel(new Vector2(6f, 0f));
         Assert.False(scene.Hud.ActiveSelf);
 
         while (GameManager.Instance.GetGameState() == GameState.Cinematic && Time.TimeSinceStart < 4)
@@ -64,18 +71,18 @@ public class IntroFlightTests
     [Fact]
     public void IntroFlight_Should_ClampFirstView_OnBothAxes_When_FinishIsInACorner()
     {
-        using var scene = CinematicScene.Build(finishX: 9.5f, finishY: 4.5f);
+        using var scene = IntroLevel(new Vector2(9.5f, 4.5f));
         var camera = scene.Camera;
-        float size = MaxSize(camera.Aspect, CinematicScene.LEFT, CinematicScene.RIGHT, CinematicScene.BOTTOM, CinematicScene.TOP) - 0.2f;
+        float size = MaxSize(camera.Aspect, Limits.Left, Limits.Right, Limits.Bottom, Limits.Top) - 0.2f;
 
-        var view = new Vector3(CinematicScene.RIGHT - size * camera.Aspect, CinematicScene.TOP - size, -10f);
+        var view = new Vector3(Limits.Right - size * camera.Aspect, Limits.Top - size, -10f);
         AssertView(camera, view, size);
     }
 
     [Fact]
     public void IntroFlight_Should_LeaveTheCamera_AndStillHandOverAt3_15s_When_ThereIsNoFinish()
     {
-        using var scene = CinematicScene.Build(finishX: float.NaN);
+        using var scene = IntroLevel(finish: null);
         var camera = scene.Camera;
         var view = camera.Transform.Position;
         float size = camera.OrthographicSize;

@@ -28,6 +28,8 @@ public class Level11PlayTests
     [Fact]
     public void DrawnBridge_Should_CarryCarOverTheGap_ToTheFinish_AndStoreTheWin()
     {
+        // The stored solution draws this same bridge and promises its stars.
+        int promised = LevelSolution.Load("1-1").Stars;
         using var game = new GameFixture();
         game.OpenLevel(1, 1);
         Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
@@ -43,6 +45,7 @@ public class Level11PlayTests
             $"the car should reach the finish; it is at {CarController.Instance.Transform.Position}");
         int stars = GameManager.Instance.collectedStarCount;
         Assert.InRange(stars, 1, 3);
+        Assert.Equal(promised, stars);
 
         // 0.7 s of 60 fps frames, the finish's own frame counted.
         game.Host.RunFrames(40);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Inkroad.Engine.Rendering;
 
-namespace Inkroad.Benchmarks;
+namespace Inkroad.Testing;
 
 /// <summary>Accepts every drawing call and does nothing, so only the engine's side of a frame is measured.</summary>
 internal sealed class DiscardingRenderer : IRenderer

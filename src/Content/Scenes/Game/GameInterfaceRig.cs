@@ -1,0 +1,94 @@
+using Game._Scripts.Managers.InGame;
+using Game._Scripts.UI;
+using Inkroad.Engine.Scenes;
+using Inkroad.Engine.UI;
+
+namespace Inkroad.Content.Scenes.Game;
+
+/// <summary>
+/// The game scene's interface: the HUD, and the win, lose, pause and settings screens over it, on
+/// one canvas whose object carries the controller and the desktop keys. Each screen's rig makes
+/// its own look and hands back what it made; this rig only connects them. Built before the game
+/// manager: the intro flight it starts hides the HUD at once.
+/// </summary>
+internal static class GameInterfaceRig
+{
+    private const int SortOrder = 10;
+
+    public static void Build()
+    {
+        var root = new GameObject("Game HUD");
+        // Nothing runs until every reference is set.
+        root.SetActive(false);
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var ui = root.AddComponent<GameplayUiManager>();
+        var keys = root.AddComponent<HudKeyboardShortcuts>();
+
+        var hud = HudRig.Build(root.Transform);
+        var win = WinScreenRig.Build(root.Transform);
+        var lose = LoseScreenRig.Build(root.Transform);
+        var pause = PauseScreenRig.Build(root.Transform);
+        var settings = SettingsScreenRig.Build(root.Transform);
+
+        ConnectHud(ui, hud);
+        ConnectResults(ui, win, lose);
+        ConnectPause(ui, hud, pause, settings);
+        keys.pauseButton = hud.Pause;
+        keys.goButton = hud.Go;
+        keys.revokeButton = hud.Undo;
+        keys.replayButton = hud.Replay;
+        keys.continueButton = pause.Continue;
+        keys.closeSettingsButton = settings.Close;
+        root.SetActive(true);
+        StageCards.Build();
+    }
+
+    private static void ConnectHud(GameplayUiManager ui, HudHandles hud)
+    {
+        ui.hud = hud.Root;
+        ui.pauseButton = Bind(hud.Pause, ui.PauseButtonOnClick);
+        ui.replayButton = Bind(hud.Replay, ui.ReplayButtonOnClick);
+        ui.trashButton = Bind(hud.Trash, ui.TrashButtonOnClick);
+        ui.handButton = Bind(hud.Inspect, ui.HandButtonOnClick);
+        ui.drawButton = Bind(hud.Draw, ui.DrawButtonOnClick);
+        ui.revokeButton = Bind(hud.Undo, ui.RevokeButtonOnClick);
+        ui.boostButton = Bind(hud.Nitro, ui.BoostButtonOnClick);
+        ui.balloonButton = Bind(hud.Balloon, ui.BalloonButtonOnClick);
+        ui.goButton = Bind(hud.Go, ui.GoButtonOnClick);
+    }
+
+    private static void ConnectResults(GameplayUiManager ui, WinScreenHandles win, LoseScreenHandles lose)
+    {
+        ui.gameWinUIObject = win.Root;
+        Bind(win.Menu, ui.LoadMenuScene);
+        Bind(win.PlayAgain, ui.LoadSameLevelAfterWin);
+        Bind(win.Next, ui.NextButtonOnClick);
+        ui.gameLoseUIObject = lose.Root;
+        Bind(lose.Menu, ui.LoadMenuScene);
+        Bind(lose.TryAgain, ui.LoadSameLevelAfterFail);
+    }
+
+    /// <summary>The pause button shows the pause card and continue hides it; the gear and the cross swap it with the settings card.</summary>
+    private static void ConnectPause(GameplayUiManager ui, HudHandles hud, PauseScreenHandles pause, SettingsScreenHandles settings)
+    {
+        ui.pauseScreenParentObj = pause.Root;
+        Bind(pause.GiveUp, ui.GiveUpButtonOnClick);
+        Bind(pause.Continue, ui.ContinueButtonOnClick);
+        Bind(pause.Continue, () => pause.Root.SetActive(false));
+        Bind(hud.Pause, () => pause.Root.SetActive(true));
+        Bind(pause.Settings, () => Swap(pause.Root, settings.Root));
+        Bind(settings.Close, () => Swap(settings.Root, pause.Root));
+    }
+
+    private static void Swap(GameObject from, GameObject to)
+    {
+        from.SetActive(false);
+        to.SetActive(true);
+    }
+
+    private static Button Bind(Button button, Action handler)
+    {
+        button.OnClick.AddListener(handler);
+        return button;
+    }
+}

@@ -1,0 +1,58 @@
+using Game._Scripts.Managers.InGame;
+using Game._Scripts.Vehicle;
+using Inkroad.Game.Tests.Skills;
+using Inkroad.Game.Tests.Support;
+using Inkroad.Testing;
+using static Game._Scripts.Managers.InGame.GameManager;
+
+namespace Inkroad.Game.Tests.Core;
+
+public class SteadyFrameAllocationTests
+{
+    private const int MeasuredFrames = 30;
+
+    /// <summary>
+    /// Level 1-1's race with its HUD, once warm. The physics library's continuous collision makes a
+    /// small object each step while the car rolls over the ground, which no code of ours can avoid
+    /// and turning it off lets cars tunnel; so frames without a step must allocate nothing, frames
+    /// with one the same few bytes each, and drawing nothing at all.
+    /// </summary>
+    [Fact]
+    public void RaceFrame_Should_AllocateNothingOfItsOwn_WithItsDrawing_OnceWarm()
+    {
+        using var game = new GameFixture();
+        var renderer = new DiscardingRenderer();
+        game.OpenLevel(1, 1);
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
+        var steps = CarController.Instance.GameObject.AddComponent<StepCounter>();
+        GameplayUiManager.Instance.GoButtonOnClick();
+        // Warm: every path of a race frame has run, and the car is on its way to the gap.
+        for (int i = 0; i < 20; i++) Frame(game, renderer);
+
+        var stepFrames = new List<long>();
+        var stillFrames = new List<long>();
+        long drawing = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            int stepsBefore = steps.Count;
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.RunFrame();
+            long framed = GC.GetAllocatedBytesForCurrentThread();
+            game.World.Rendering.Render(renderer);
+            drawing += GC.GetAllocatedBytesForCurrentThread() - framed;
+            (steps.Count > stepsBefore ? stepFrames : stillFrames).Add(framed - start);
+        }
+
+        Assert.Equal(GameState.InRace, GameManager.Instance.GetGameState());
+        Assert.Equal(0L, drawing);
+        Assert.NotEmpty(stillFrames);
+        Assert.All(stillFrames, bytes => Assert.Equal(0L, bytes));
+        Assert.All(stepFrames, bytes => Assert.Equal(stepFrames[0], bytes));
+    }
+
+    private static void Frame(GameFixture game, DiscardingRenderer renderer)
+    {
+        game.Host.RunFrame();
+        game.World.Rendering.Render(renderer);
+    }
+}
