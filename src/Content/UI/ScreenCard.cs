@@ -45,6 +45,9 @@ internal sealed class ScreenCard
 
     public GameObject Root { get; }
 
+    /// <summary>The card itself, for what a screen shows between its title and its buttons.</summary>
+    public Transform Card => _card;
+
     public Text Title { get; }
 
     /// <summary>A line of smaller text in the middle of the card, between the title and the buttons.</summary>

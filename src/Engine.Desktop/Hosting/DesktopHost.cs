@@ -60,7 +60,7 @@ public sealed class DesktopHost
         int frameRate = ApplyFrameRate(-1);
         bool focused = Raylib.IsWindowFocused();
 
-        for (int frame = 1; !Raylib.WindowShouldClose() && !_stopRequested; frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !_stopRequested && !_world.QuitRequested; frame++)
         {
             focused = ReportFocus(focused);
             frameRate = ApplyFrameRate(frameRate);

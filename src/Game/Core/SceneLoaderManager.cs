@@ -25,6 +25,14 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
 
     public void SetSelectedLevelPrefabIndex(int i) => SetAndSave(SELECTED_LEVEL_INDEX, i);
 
+    /// <summary>Stores the selection, then loads the game scene, whose loader makes that level.</summary>
+    public void PlayLevel(int stage, int level)
+    {
+        SetSelectedStageIndex(stage);
+        SetSelectedLevelPrefabIndex(level);
+        World.Scenes.LoadScene(GAME_SCENE_INDEX);
+    }
+
     public int GetSelectedStageIndex() => World.Preferences.GetInt(SELECTED_STAGE_INDEX, 1);
 
     public int GetSelectedLevelPrefabIndex() => World.Preferences.GetInt(SELECTED_LEVEL_INDEX, 0);

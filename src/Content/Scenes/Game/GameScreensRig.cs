@@ -11,13 +11,12 @@ namespace Inkroad.Content.Scenes.Game;
 
 /// <summary>
 /// What the HUD's screens show beyond their buttons: the win card's three big stars with their
-/// shine, the level's name on the pause card, the settings screen behind the pause card's gear,
+/// shine, the level's name on the pause card, the settings screen (its own rig) behind the pause card's gear,
 /// and the click on every button. Built right after the HUD, onto the screens it made.
 /// </summary>
 internal static class GameScreensRig
 {
     public const string SettingsButtonName = "Settings";
-    private const string CloseButtonName = "Close";
     public static readonly Vector2 WinCardSize = ScreenCard.DefaultSize with { Y = 1080f };
 
     // Win card, from its bottom edge: the stars sit between the button row and the title.
@@ -28,33 +27,18 @@ internal static class GameScreensRig
     private const float SideStarDrop = 40f;
     private const float ShineSize = 460f;
 
-
-    // Settings rows, from the card's top edge, and their columns from its centre; the close
-    // button sits in the top right corner, so the rows have the card down to its bottom.
-    private const float FirstRowY = -350f;
-    private const float RowPitch = 175f;
-    private const float IconX = -600f;
-    private const float IconSize = 150f;
-    private const float LabelX = -505f;
-    private const float LabelWidth = 400f;
-    private const float LabelSize = 64f;
-    private const float WidgetLeft = -80f;
-    private const float WidgetWidth = 700f;
-    private const float CloseButtonSize = 170f;
-    private const float CloseButtonInset = 50f;
-
-    // The pan sensitivity the camera starts with (0.01) sits in the middle.
-    private const float SensitivityMin = 0.003f;
-    private const float SensitivityMax = 0.017f;
-
     public static void Build()
     {
         var ui = GameplayUiManager.Instance;
         StageCards.Build();
         FillWinScreen(ui.gameWinUIObject!);
         var pause = ui.pauseScreenParentObj!;
-        FillPauseScreen(pause, BuildSettingsScreen(ui.Transform, pause));
-        GiveEveryButtonItsClick(ui.GameObject);
+        var settings = SettingsScreenRig.Build(ui.Transform);
+        settings.CloseButton.OnClick.AddListener(() => HudWidgets.Swap(settings.Root, pause));
+        var keys = ui.GetComponent<HudKeyboardShortcuts>();
+        if (keys != null) keys.closeSettingsButton = settings.CloseButton;
+        FillPauseScreen(pause, settings.Root);
+        HudWidgets.GiveEveryButtonItsClick(ui.GameObject);
     }
 
     private static Transform CardOf(GameObject screen) => screen.Transform.Find(ScreenCard.CardName)!;
@@ -66,7 +50,7 @@ internal static class GameScreensRig
         stars.coloredStar = ResultStarSprites.Earned;
         stars.blackStar = ResultStarSprites.Unearned;
 
-        var shine = CentredOn(card, "Shine", new(0.5f, 0f), new(0f, StarRowY), new(ShineSize));
+        var shine = HudWidgets.CentredOn(card, "Shine", new(0.5f, 0f), new(0f, StarRowY), new(ShineSize));
         shine.GameObject.AddComponent<ShineRays>().Color = Art.Palette.StarLight;
         stars.shineFxObj = shine.GameObject;
 
@@ -84,17 +68,7 @@ internal static class GameScreensRig
     }
 
     private static Image StarImage(Transform card, string name, float x, float y, float size) =>
-        Picture(CentredOn(card, name, new(0.5f, 0f), new(x, y), new(size)), ResultStarSprites.Unearned);
-
-    /// <summary>A sprite shown whole in its rect; presses go through it.</summary>
-    private static Image Picture(RectTransform rect, Sprite sprite)
-    {
-        var image = HudWidgets.Panel(rect, Color.White);
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+        HudWidgets.Picture(HudWidgets.CentredOn(card, name, new(0.5f, 0f), new(x, y), new(size)), ResultStarSprites.Unearned);
 
     /// <summary>The gear swaps the pause card for the settings card.</summary>
     private static void FillPauseScreen(GameObject pause, GameObject settings)
@@ -102,74 +76,6 @@ internal static class GameScreensRig
         pause.AddComponent<PauseScreenSystem>().levelText = ScreenCard.Subtitle(CardOf(pause), "Level Name", "");
 
         var open = Array.Find(pause.GetComponentsInChildren<Button>(includeInactive: true), b => b.GameObject.Name == SettingsButtonName)!;
-        open.OnClick.AddListener(() => Swap(pause, settings));
-    }
-
-    private static void Swap(GameObject from, GameObject to)
-    {
-        from.SetActive(false);
-        to.SetActive(true);
-    }
-
-    /// <summary>The cross in its corner swaps it back for the pause card.</summary>
-    private static GameObject BuildSettingsScreen(Transform canvas, GameObject pause)
-    {
-        var screen = new ScreenCard(canvas, "Settings Screen", "SETTINGS");
-        var root = screen.Root;
-        // The screen reads the store when it is first shown; by then every reference is set.
-        root.SetActive(false);
-        var card = CardOf(root);
-        var settings = root.AddComponent<SettingsScreenSystem>();
-
-        var music = Row(card, "Music", 0, SettingIcons.MusicOn);
-        settings.musicImage = music.Icon;
-        settings.musicOnSprite = SettingIcons.MusicOn;
-        settings.musicOffSprite = SettingIcons.MusicOff;
-        settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", 0f, 1f, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
-        settings.musicSlider.OnValueChanged.AddListener(_ => settings.OnMusicSliderValueChanged());
-
-        var sensitivity = Row(card, "Sensitivity", 1, SettingIcons.SensitivityBadge);
-        settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SensitivityMin, SensitivityMax,
-            SettingIcons.SensitivityColor, WidgetLeft, WidgetWidth);
-        settings.sensitivitySlider.OnValueChanged.AddListener(_ => settings.OnSensitivitySliderValueChanged());
-
-        var vibration = Row(card, "Vibration", 2, SettingIcons.VibrationOn);
-        settings.vibrationImage = vibration.Icon;
-        settings.vibrationOnSprite = SettingIcons.VibrationOn;
-        settings.vibrationOffSprite = SettingIcons.VibrationOff;
-        settings.vibrationToggle = SettingsWidgets.AddSwitch(vibration.Rect, "Vibration Toggle", WidgetLeft + WidgetWidth);
-        settings.vibrationToggle.OnValueChanged.AddListener(_ => settings.OnVibrationToggleChanged());
-
-        var close = HudWidgets.IconButton<CrossIcon>(card, CloseButtonName, ButtonShape.Round, HudPalette.Trash,
-            new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), CloseButtonSize);
-        close.OnClick.AddListener(() => Swap(root, pause));
-        var keys = Engine.Core.World.Current.FindFirst<HudKeyboardShortcuts>();
-        if (keys != null) keys.closeSettingsButton = close;
-        return root;
-    }
-
-    /// <summary>A line of the settings card: its badge, its name, and room on the right for the widget.</summary>
-    private static (RectTransform Rect, Image Icon) Row(Transform card, string name, int index, Sprite badge)
-    {
-        var row = CentredOn(card, name, new(0.5f, 1f), new(0f, FirstRowY - RowPitch * index), new(ScreenCard.DefaultSize.X, RowPitch));
-        var icon = Picture(HudWidgets.Place(row.Transform, "Icon", new(0.5f), new(IconX, 0f), new(IconSize)), badge);
-        var label = HudWidgets.Place(row.Transform, "Label", new(0.5f), new(LabelX + LabelWidth / 2f, 0f), new(LabelWidth, LabelSize * 1.4f));
-        HudWidgets.Label(label, name, LabelSize, HudPalette.CardTitle).Alignment = TextAnchor.MiddleLeft;
-        return (row, icon);
-    }
-
-    /// <summary>A child whose centre sits at a position from an anchor point of its parent.</summary>
-    private static RectTransform CentredOn(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = HudWidgets.Place(parent, name, anchor, position, size);
-        rect.Pivot = new Vector2(0.5f);
-        return rect;
-    }
-
-    /// <summary>Every button of the HUD and its screens, shown now or later, clicks when pressed.</summary>
-    private static void GiveEveryButtonItsClick(GameObject canvas)
-    {
-        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
-            if (button.GetComponent<ButtonClickSound>() is null) button.GameObject.AddComponent<ButtonClickSound>();
+        open.OnClick.AddListener(() => HudWidgets.Swap(pause, settings));
     }
 }

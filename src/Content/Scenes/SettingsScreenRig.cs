@@ -1,0 +1,81 @@
+using Game._Scripts.UI;
+using Inkroad.Content.UI;
+using Inkroad.Content.UI.Icons;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Scenes;
+using Inkroad.Engine.UI;
+
+namespace Inkroad.Content.Scenes;
+
+/// <summary>What the settings rig made: the screen's root (hidden) and the cross that closes it.</summary>
+internal sealed record SettingsScreenHandles(GameObject Root, Button CloseButton);
+
+/// <summary>
+/// The settings screen both scenes show: music volume, pan sensitivity and vibration, each with its
+/// badge, and a cross in the card's corner. Where the cross leads is the scene's choice.
+/// </summary>
+internal static class SettingsScreenRig
+{
+    private const string CloseButtonName = "Close";
+
+    // Rows from the card's top edge, columns from its centre; the close button sits in the top
+    // right corner, so the rows have the card down to its bottom.
+    private const float FirstRowY = -350f;
+    private const float RowPitch = 175f;
+    private const float IconX = -600f;
+    private const float IconSize = 150f;
+    private const float LabelX = -505f;
+    private const float LabelWidth = 400f;
+    private const float LabelSize = 64f;
+    private const float WidgetLeft = -80f;
+    private const float WidgetWidth = 700f;
+    private const float CloseButtonSize = 170f;
+    private const float CloseButtonInset = 50f;
+
+    // The pan sensitivity the camera starts with (0.01) sits in the middle.
+    private const float SensitivityMin = 0.003f;
+    private const float SensitivityMax = 0.017f;
+
+    public static SettingsScreenHandles Build(Transform canvas)
+    {
+        var screen = new ScreenCard(canvas, "Settings Screen", "SETTINGS");
+        var root = screen.Root;
+        // The screen reads the store when it is first shown; by then every reference is set.
+        root.SetActive(false);
+        var card = screen.Card;
+        var settings = root.AddComponent<SettingsScreenSystem>();
+
+        var music = Row(card, "Music", 0, SettingIcons.MusicOn);
+        settings.musicImage = music.Icon;
+        settings.musicOnSprite = SettingIcons.MusicOn;
+        settings.musicOffSprite = SettingIcons.MusicOff;
+        settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", 0f, 1f, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
+        settings.musicSlider.OnValueChanged.AddListener(_ => settings.OnMusicSliderValueChanged());
+
+        var sensitivity = Row(card, "Sensitivity", 1, SettingIcons.SensitivityBadge);
+        settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SensitivityMin, SensitivityMax,
+            SettingIcons.SensitivityColor, WidgetLeft, WidgetWidth);
+        settings.sensitivitySlider.OnValueChanged.AddListener(_ => settings.OnSensitivitySliderValueChanged());
+
+        var vibration = Row(card, "Vibration", 2, SettingIcons.VibrationOn);
+        settings.vibrationImage = vibration.Icon;
+        settings.vibrationOnSprite = SettingIcons.VibrationOn;
+        settings.vibrationOffSprite = SettingIcons.VibrationOff;
+        settings.vibrationToggle = SettingsWidgets.AddSwitch(vibration.Rect, "Vibration Toggle", WidgetLeft + WidgetWidth);
+        settings.vibrationToggle.OnValueChanged.AddListener(_ => settings.OnVibrationToggleChanged());
+
+        var close = HudWidgets.IconButton<CrossIcon>(card, CloseButtonName, ButtonShape.Round, HudPalette.Trash,
+            new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), CloseButtonSize);
+        return new SettingsScreenHandles(root, close);
+    }
+
+    /// <summary>A line of the settings card: its badge, its name, and room on the right for the widget.</summary>
+    private static (RectTransform Rect, Image Icon) Row(Transform card, string name, int index, Sprite badge)
+    {
+        var row = HudWidgets.CentredOn(card, name, new(0.5f, 1f), new(0f, FirstRowY - RowPitch * index), new(ScreenCard.DefaultSize.X, RowPitch));
+        var icon = HudWidgets.Picture(HudWidgets.Place(row.Transform, "Icon", new(0.5f), new(IconX, 0f), new(IconSize)), badge);
+        var label = HudWidgets.Place(row.Transform, "Label", new(0.5f), new(LabelX + LabelWidth / 2f, 0f), new(LabelWidth, LabelSize * 1.4f));
+        HudWidgets.Label(label, name, LabelSize, HudPalette.CardTitle).Alignment = TextAnchor.MiddleLeft;
+        return (row, icon);
+    }
+}
