@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game._Scripts.Helpers;
 using Game._Scripts.Managers.InGame;
 using Game._Scripts.UI;
 using Inkroad.Content.UI;
@@ -58,6 +59,8 @@ internal static class GameHudRig
     {
         var hud = HudWidgets.Fill(canvas, "HUD").Transform;
         ui.hud = hud.GameObject;
+        // A resize keeps every corner button inside the window.
+        hud.GameObject.AddComponent<SafeAreaFitter>();
 
         ui.pauseButton = Bind(HudWidgets.IconButton<PauseIcon>(hud, "Pause", ButtonShape.Round, HudPalette.Game,
             TopLeft, new(Margin, -Margin), CornerButtonSize), ui.PauseButtonOnClick);
