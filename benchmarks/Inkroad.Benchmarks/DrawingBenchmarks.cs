@@ -162,7 +162,7 @@ internal sealed class DrawingLevel : IDisposable
         World.Preferences = new PreferenceStore(Path.Combine(_folder, "prefs.json"), World.Log);
         ContentCatalog.Install(World);
         Host = new HeadlessHost(World, FrameSeconds);
-        GameScene.OpenLevel(World, 1, 1, atOnce: true);
+        SceneLoaderManager.Instance.PlayLevel(1, 1, atOnce: true);
         if (!Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 500))
             throw new InvalidOperationException("The intro never handed over to the inspect phase.");
         Host.Input.Scroll(-100f);

@@ -1,3 +1,4 @@
+using Game._Scripts.Managers;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
 
@@ -16,6 +17,6 @@ public static class GameStart
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);
             return;
         }
-        GameScene.OpenLevel(world, chosen.Stage, chosen.Level, atOnce: true);
+        SceneLoaderManager.Instance.PlayLevel(chosen.Stage, chosen.Level, atOnce: true);
     }
 }

@@ -1,3 +1,4 @@
+using Game._Scripts.Managers;
 using System.Globalization;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
@@ -24,7 +25,7 @@ using var world = new World(log);
 // A store of its own, so the tour neither reads nor changes a player's progress.
 world.Preferences = new PreferenceStore(Path.Combine(output, "tour-prefs.json"), log);
 ContentCatalog.Install(world);
-GameScene.OpenLevel(world, 1, 1, atOnce: true);
+SceneLoaderManager.Instance.PlayLevel(1, 1, atOnce: true);
 
 var host = new DesktopHost(world, new DesktopHostOptions
 {

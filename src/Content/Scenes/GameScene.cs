@@ -15,19 +15,6 @@ public static class GameScene
 
     public static SceneDefinition Definition { get; } = new(BuildIndex, "Game", Build);
 
-    /// <summary>
-    /// Stores the stage and level as a level card does, so next level and retry follow them, then
-    /// opens this scene, which makes that level: at the end of the frame, or at once before the first frame.
-    /// </summary>
-    public static void OpenLevel(Engine.Core.World world, int stage, int level, bool atOnce = false)
-    {
-        var selection = SceneLoaderManager.Instance;
-        selection.SetSelectedStageIndex(stage);
-        selection.SetSelectedLevelPrefabIndex(level);
-        if (atOnce) world.Scenes.LoadSceneNow(BuildIndex);
-        else world.Scenes.LoadScene(BuildIndex);
-    }
-
     private static void Build(Engine.Core.World world)
     {
         new GameObject("Level Loader").AddComponent<SceneLoaderManager>();

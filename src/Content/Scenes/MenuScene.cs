@@ -5,7 +5,7 @@ using Inkroad.Engine.Scenes;
 
 namespace Inkroad.Content.Scenes;
 
-/// <summary>The menu scene: for now its title and a play button; the stage and level cards come with the menus.</summary>
+/// <summary>The menu scene: the stage data, the menu tune and the menu's interface over the woods.</summary>
 public static class MenuScene
 {
     public const int BuildIndex = 0;
@@ -16,6 +16,7 @@ public static class MenuScene
     {
         SceneCamera.Create(new Vector3(0, 0, -10f), 5f, Palette.WoodsSkyBottom);
         new GameObject("Menu Music").AddComponent<MenuSoundSystem>();
-        MenuStartRig.Build();
+        StageCards.Build();
+        Menu.MenuUiRig.Build();
     }
 }

@@ -56,6 +56,17 @@ internal static class HudWidgets
         return button;
     }
 
+    /// <summary>A rounded button with a word on its face, for panels whose actions have no picture.</summary>
+    public static Button TextButton(Transform parent, string name, string caption, Color fill, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var button = Body(parent, name, ButtonShape.RoundedSquare, fill, anchor, position, size);
+        var label = Fill(button.Transform, "Caption");
+        // Above the face's edge, so the word sits in the middle of the face.
+        label.AnchoredPosition = new Vector2(0f, size.Y * 0.04f);
+        Label(label, caption, size.Y * 0.36f, Color.White);
+        return button;
+    }
+
     /// <summary>A round skill button with its progress ring between face and icon, marked for the HUD to find.</summary>
     public static Button SkillButton<TIcon>(Transform parent, string name, Color fill, Vector2 anchor, Vector2 position, float size)
         where TIcon : IconGraphic, new()
@@ -68,17 +79,34 @@ internal static class HudWidgets
         return button;
     }
 
-    private static Button Body(Transform parent, string name, ButtonShape shape, Color fill, Vector2 anchor, Vector2 position, float size)
+    private static Button Body(Transform parent, string name, ButtonShape shape, Color fill, Vector2 anchor, Vector2 position, float size) =>
+        Body(parent, name, shape, fill, anchor, position, new Vector2(size));
+
+    private static Button Body(Transform parent, string name, ButtonShape shape, Color fill, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rect = Place(parent, name, anchor, position, new Vector2(size));
+        var rect = Place(parent, name, anchor, position, size);
         var face = rect.GameObject.AddComponent<ButtonFace>();
         face.Shape = shape;
         face.Color = fill;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
+        var button = Clickable(rect, face);
         button.Colors = ButtonColors;
+        return button;
+    }
+
+    /// <summary>Makes a laid-out picture a button that tints it and clicks when pressed.</summary>
+    public static Button Clickable(RectTransform rect, Graphic target)
+    {
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = target;
         rect.GameObject.AddComponent<ButtonClickSound>();
         return button;
+    }
+
+    /// <summary>Hides one screen and shows another in its place.</summary>
+    public static void Swap(GameObject from, GameObject to)
+    {
+        from.SetActive(false);
+        to.SetActive(true);
     }
 
     public static Image Panel(RectTransform rect, Color color, float cornerRadius = 0f)

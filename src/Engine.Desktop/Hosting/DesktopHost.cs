@@ -57,13 +57,14 @@ public sealed class DesktopHost
 
     private int Loop(DesktopWindow window, RaylibRenderer renderer)
     {
-        int frameRate = ApplyFrameRate(-1);
+        var pacer = new FrameRatePacer(_options.Window.VSync, _world.Log);
+        pacer.Follow(_world.Clock.TargetFrameRate);
         bool focused = Raylib.IsWindowFocused();
 
-        for (int frame = 1; !Raylib.WindowShouldClose() && !_stopRequested; frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !_stopRequested && !_world.QuitRequested; frame++)
         {
             focused = ReportFocus(focused);
-            frameRate = ApplyFrameRate(frameRate);
+            pacer.Follow(_world.Clock.TargetFrameRate);
 
             // Set before the frame too, so scripts that map the pointer see a resize at once.
             _world.Rendering.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -127,13 +128,5 @@ public sealed class DesktopHost
         bool focused = Raylib.IsWindowFocused();
         if (focused != wasFocused) _world.ApplicationPause(!focused);
         return focused;
-    }
-
-    /// <summary>Follows the clock's target frame rate whenever the game changes it; 0 or less is uncapped.</summary>
-    private int ApplyFrameRate(int applied)
-    {
-        int wanted = Math.Max(0, _world.Clock.TargetFrameRate);
-        if (wanted != applied) Raylib.SetTargetFPS(wanted);
-        return wanted;
     }
 }

@@ -80,6 +80,12 @@ public sealed partial class World : IDisposable
     /// <summary>Application focus lost (true) or regained (false).</summary>
     public void ApplicationPause(bool paused) => Behaviours.Broadcast(b => Lifecycle.ApplicationPause(b, paused));
 
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop after the frame, as closing the window does.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
     public void ApplicationQuit() => Behaviours.Broadcast(Lifecycle.ApplicationQuit);
 
     /// <summary>Asks for destruction at the end of this frame, or after a delay in seconds of game time.</summary>

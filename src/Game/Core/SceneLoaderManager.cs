@@ -25,6 +25,18 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
 
     public void SetSelectedLevelPrefabIndex(int i) => SetAndSave(SELECTED_LEVEL_INDEX, i);
 
+    /// <summary>
+    /// Stores the selection, so next level and retry follow it, then loads the game scene, whose
+    /// loader makes that level: at the end of the frame, or at once before the first frame.
+    /// </summary>
+    public void PlayLevel(int stage, int level, bool atOnce = false)
+    {
+        SetSelectedStageIndex(stage);
+        SetSelectedLevelPrefabIndex(level);
+        if (atOnce) World.Scenes.LoadSceneNow(GAME_SCENE_INDEX);
+        else World.Scenes.LoadScene(GAME_SCENE_INDEX);
+    }
+
     public int GetSelectedStageIndex() => World.Preferences.GetInt(SELECTED_STAGE_INDEX, 1);
 
     public int GetSelectedLevelPrefabIndex() => World.Preferences.GetInt(SELECTED_LEVEL_INDEX, 0);

@@ -123,8 +123,7 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
 
         if (level < levelTotal)
         {
-            loader.SetSelectedLevelPrefabIndex(level + 1);
-            World.Scenes.LoadScene(SceneLoaderManager.GAME_SCENE_INDEX);
+            loader.PlayLevel(stage, level + 1);
         }
         else if (stage >= stageTotal)
         {
@@ -135,9 +134,7 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
         else
         {
             Log.Info(stage.ToString(CultureInfo.InvariantCulture));
-            loader.SetSelectedStageIndex(stage + 1);
-            loader.SetSelectedLevelPrefabIndex(1);
-            World.Scenes.LoadScene(SceneLoaderManager.GAME_SCENE_INDEX);
+            loader.PlayLevel(stage + 1, 1);
         }
     }
 

@@ -19,31 +19,9 @@ public sealed class HudKeyboardShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !TryPress(closeSettingsButton) && !TryPress(continueButton)) TryPress(pauseButton);
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) TryPress(goButton);
-        if (Input.GetKeyDown(Key.Z) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl))) TryPress(revokeButton);
-        if (Input.GetKeyDown(Key.R)) TryPress(replayButton);
-    }
-
-    /// <summary>Raises the button's own click, so every listener bound to it runs as for a tap.</summary>
-    private bool TryPress(Button? button)
-    {
-        if (button == null || !button.IsInteractable || !IsTopmost(button)) return false;
-        button.OnClick.Invoke();
-        return true;
-    }
-
-    /// <summary>Whether a tap on the button's centre would reach it rather than something drawn over it.</summary>
-    private bool IsTopmost(Button button)
-    {
-        var rect = button.GetComponent<RectTransform>();
-        if (rect == null) return false;
-        var hit = World.UI.Raycast(rect.GetWorldRect().Center);
-        for (var t = hit?.Transform; t is not null; t = t.Parent)
-        {
-            var owner = t.GameObject.GetComponent<Selectable>();
-            if (owner is not null) return ReferenceEquals(owner, button);
-        }
-        return false;
+        if (Input.GetKeyDown(Key.Escape) && !KeyPress.TryPress(closeSettingsButton) && !KeyPress.TryPress(continueButton)) KeyPress.TryPress(pauseButton);
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) KeyPress.TryPress(goButton);
+        if (Input.GetKeyDown(Key.Z) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl))) KeyPress.TryPress(revokeButton);
+        if (Input.GetKeyDown(Key.R)) KeyPress.TryPress(replayButton);
     }
 }

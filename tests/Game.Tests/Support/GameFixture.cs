@@ -1,3 +1,4 @@
+using Game._Scripts.Managers;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
 using Inkroad.Engine.Hosting;
@@ -31,7 +32,7 @@ public sealed class GameFixture : IDisposable
     public PreferenceStore Store => World.Preferences;
 
     /// <summary>Stores the selection and opens the game scene, as a level card does.</summary>
-    public void OpenLevel(int stage, int level) => GameScene.OpenLevel(World, stage, level, atOnce: true);
+    public void OpenLevel(int stage, int level) => SceneLoaderManager.Instance.PlayLevel(stage, level, atOnce: true);
 
     public IEnumerable<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 

@@ -15,15 +15,18 @@ namespace Inkroad.Game.Tests.UI;
 /// </summary>
 internal sealed class HudLevel : IDisposable
 {
-    public HudLevel(bool throughIntro = true)
+    public HudLevel(bool throughIntro = true) : this(new GameFixture())
     {
         Game.OpenLevel(1, 1);
         if (throughIntro) RunIntro();
     }
 
+    /// <summary>Level 1-1 as something else opened it, a level card of the menu for one.</summary>
+    public HudLevel(GameFixture game) => Game = game;
+
     public void RunIntro() => Assert.True(Game.Host.RunUntil(() => State == GameState.InspectPhase, maxFrames: 600));
 
-    public GameFixture Game { get; } = new();
+    public GameFixture Game { get; }
 
     public GameplayUiManager Ui => GameplayUiManager.Instance;
 

@@ -44,13 +44,15 @@ public class ResultScreenTests
         level.Press(level.Ui.drawButton);
         level.Press(level.Ui.goButton);
         level.EndAttempt(GameState.FinishPointReached);
+        Assert.False(level.Game.Store.HasKey(SaveManager.TOTAL_STAGE_COUNT));
+        Assert.False(level.Game.Store.HasKey(SaveManager.TOTAL_LEVEL_COUNT));
 
         level.Press(HudLevel.ScreenButton(level.Ui.gameWinUIObject, "Next"));
 
         Assert.Equal(0, level.Game.World.Scenes.ActiveScene.BuildIndex);
         Assert.Equal((1, 1), Selection);
-        Assert.False(level.Game.Store.HasKey(SaveManager.TOTAL_STAGE_COUNT));
-        Assert.False(level.Game.Store.HasKey(SaveManager.TOTAL_LEVEL_COUNT));
+        // The menu it lands on stores the totals as it opens.
+        Assert.Equal((3, 24), (SaveManager.Instance.GetTotalStageCount(), SaveManager.Instance.GetTotalLevelCount()));
     }
 
     [Theory]

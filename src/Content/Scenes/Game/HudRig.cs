@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game._Scripts.Helpers;
 using Inkroad.Content.UI;
 using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Rendering;
@@ -34,6 +35,8 @@ internal static class HudRig
     public static HudHandles Build(Transform canvas)
     {
         var hud = HudWidgets.Fill(canvas, "HUD").Transform;
+        // A resize keeps every corner button inside the window.
+        hud.GameObject.AddComponent<SafeAreaFitter>();
 
         var pause = HudWidgets.IconButton<PauseIcon>(hud, "Pause", ButtonShape.Round, HudPalette.Game,
             TopLeft, new(Margin, -Margin), CornerButtonSize);

@@ -6,13 +6,13 @@ using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Scenes;
 using Inkroad.Engine.UI;
 
-namespace Inkroad.Content.Scenes.Game;
+namespace Inkroad.Content.Scenes;
 
 /// <summary>The settings screen's root, close button and widgets, as <see cref="SettingsScreenRig"/> made them.</summary>
 internal sealed record SettingsScreenHandles(GameObject Root, Button Close, Slider Music, Slider Sensitivity, Toggle Vibration);
 
 /// <summary>
-/// The settings screen, hidden until the pause card's gear opens it: a row each for music,
+/// The settings screen both scenes show, hidden until a gear opens it: a row each for music,
 /// pan sensitivity and vibration, and a cross in the top right corner.
 /// </summary>
 internal static class SettingsScreenRig

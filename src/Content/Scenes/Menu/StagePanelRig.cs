@@ -1,0 +1,102 @@
+using System.Numerics;
+using Game._Scripts.Managers.Menu;
+using Inkroad.Content.UI;
+using Inkroad.Content.UI.Icons;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Scenes;
+using Inkroad.Engine.UI;
+using static Game._Scripts.Managers.InGame.StageManager;
+
+namespace Inkroad.Content.Scenes.Menu;
+
+/// <summary>What the stage panel rig made.</summary>
+internal sealed record StagePanelHandles(GameObject Root, StageSelectionPanelSystem Panel, Button QuitButton, Button SettingsButton);
+
+/// <summary>
+/// The menu's first panel: the title, three stage cards side by side in stage order (picture,
+/// name, stars earned of stars available, a padlock over a locked one), the quit button top left
+/// and the settings gear top right. Cards after the first start locked; the panel opens them.
+/// </summary>
+internal static class StagePanelRig
+{
+    private const float Margin = 56f;
+    private const float CornerButtonSize = 170f;
+    private const float TitleSize = 190f;
+    private const float TitleY = -60f;
+
+    private static readonly Vector2 CardSize = new(620f, 720f);
+    private const float CardGap = 70f;
+    private const float CardsY = -100f;
+    private const float CardCorner = 60f;
+    private static readonly Vector2 CardShadowOffset = new(0f, -22f);
+
+    private static readonly Vector2 PictureSize = new(540f, 338f);
+    private const float PictureTop = 40f;
+    private const float NameY = -450f;
+    private const float NameSize = 70f;
+    private const float StarsY = 95f;
+    private const float StarIconSize = 100f;
+    private const float StarIconX = -120f;
+    private const float StarTextSize = 88f;
+    private const float LockBadgeSize = 220f;
+
+    private static readonly StageID[] Stages = [StageID.WhisperingWoods, StageID.GlacialHaven, StageID.SunlitPlains];
+
+    public static StagePanelHandles Build(Transform canvas)
+    {
+        var root = HudWidgets.Fill(canvas, "Stage Panel").GameObject;
+        var panel = root.AddComponent<StageSelectionPanelSystem>();
+
+        var title = HudWidgets.Place(root.Transform, "Title", new(0.5f, 1f), new(0f, TitleY), new(1800f, TitleSize * 1.3f));
+        HudWidgets.Label(title, "Inkroad", TitleSize, HudPalette.CardTitle).Shadow = true;
+
+        var quit = HudWidgets.IconButton<PowerIcon>(root.Transform, "Quit", ButtonShape.Round, HudPalette.Trash,
+            new(0f, 1f), new(Margin, -Margin), CornerButtonSize);
+        var settings = HudWidgets.IconButton<GearIcon>(root.Transform, "Settings", ButtonShape.Round, HudPalette.Mode,
+            new(1f, 1f), new(-Margin, -Margin), CornerButtonSize);
+
+        float pitch = CardSize.X + CardGap;
+        for (int i = 0; i < Stages.Length; i++)
+            panel.stageCardList.Add(Card(root.Transform, Stages[i], (i - (Stages.Length - 1) / 2f) * pitch, locked: i > 0));
+        return new StagePanelHandles(root, panel, quit, settings);
+    }
+
+    /// <summary>The picture and name are placeholders until the panel fills them from the stage data.</summary>
+    private static StageCardSystem Card(Transform parent, StageID stage, float x, bool locked)
+    {
+        HudWidgets.Panel(HudWidgets.CentredOn(parent, stage + " Shadow", new(0.5f), new Vector2(x, CardsY) + CardShadowOffset, CardSize),
+            HudPalette.Shadow, CardCorner);
+        var rect = HudWidgets.CentredOn(parent, stage.ToString(), new(0.5f), new(x, CardsY), CardSize);
+        var background = HudWidgets.Panel(rect, HudPalette.Card, CardCorner);
+        var button = HudWidgets.Clickable(rect, background);
+        var card = rect.GameObject.AddComponent<StageCardSystem>();
+        card.stageID = stage;
+        card.cardButton = button;
+
+        var picture = HudWidgets.CentredOn(rect.Transform, "Picture", new(0.5f, 1f), new(0f, -PictureTop - PictureSize.Y / 2f), PictureSize);
+        card.cardImage = HudWidgets.Panel(picture, Color.White);
+        card.cardImage.RaycastTarget = false;
+        var name = HudWidgets.CentredOn(rect.Transform, "Name", new(0.5f, 1f), new(0f, NameY), new(CardSize.X - 40f, NameSize * 1.4f));
+        card.cardText = HudWidgets.Label(name, stage.ToString(), NameSize, HudPalette.CardTitle);
+
+        HudWidgets.Picture(HudWidgets.CentredOn(rect.Transform, "Star", new(0.5f, 0f), new(StarIconX, StarsY), new(StarIconSize)),
+            ResultStarSprites.Earned);
+        var stars = HudWidgets.CentredOn(rect.Transform, "Stars", new(0.5f, 0f), new(StarIconSize / 2f, StarsY), new(300f, StarTextSize * 1.4f));
+        card.starCountText = HudWidgets.Label(stars, "0/0", StarTextSize, HudPalette.CardTitle);
+
+        card.lockImage = Lock(rect.Transform);
+        card.IsLocked(locked);
+        return card;
+    }
+
+    /// <summary>A dark veil over the picture with a padlock badge in its middle; presses go through to the card.</summary>
+    private static GameObject Lock(Transform card)
+    {
+        var veil = HudWidgets.CentredOn(card, "Lock", new(0.5f, 1f), new(0f, -PictureTop - PictureSize.Y / 2f), PictureSize);
+        HudWidgets.Panel(veil, HudPalette.Backdrop, 36f).RaycastTarget = false;
+        var badge = HudWidgets.CentredOn(veil.Transform, "Padlock", new(0.5f), Vector2.Zero, new(LockBadgeSize));
+        HudWidgets.Panel(badge, HudPalette.CardTitle, LockBadgeSize / 2f).RaycastTarget = false;
+        HudWidgets.Fill(badge.Transform, "Icon").GameObject.AddComponent<PadlockIcon>().Scale = 0.62f;
+        return veil.GameObject;
+    }
+}

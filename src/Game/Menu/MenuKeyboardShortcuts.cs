@@ -1,0 +1,22 @@
+using Game._Scripts.UI;
+using Inkroad.Engine.Inputs;
+using Inkroad.Engine.UI;
+
+namespace Game._Scripts.Managers.Menu;
+
+/// <summary>
+/// Esc on the menu closes what is open on top (settings, admin panel), else goes back from the
+/// level panel to the stage panel. On the stage panel it does nothing: it never quits the game.
+/// </summary>
+public sealed class MenuKeyboardShortcuts : Behaviour
+{
+    /// <summary>The buttons Esc presses, the first that can be pressed now winning.</summary>
+    public List<Button> backButtons = new();
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        foreach (var button in backButtons)
+            if (KeyPress.TryPress(button)) return;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Game._Scripts.Managers.Menu;
+
+/// <summary>
+/// The stage panel: whenever it is shown it stores the stage and level totals, sums each stage's
+/// stars onto its card, opens the card after every stage that earned 270 % of its level count,
+/// and fills the cards from the stage data. It only ever unlocks: content locks the cards.
+/// </summary>
+public sealed class StageSelectionPanelSystem : Behaviour
+{
+    private const int UNLOCK_PERCENT = 270;
+
+    public List<StageCardSystem> stageCardList = new();
+
+    protected override void OnEnable()
+    {
+        var save = SaveManager.Instance;
+        save.SetTotalStageCount(stageCardList.Count);
+        int levelCount = LevelInfoManager.Instance.GetLevelCount();
+        save.SetTotalLevelCount(levelCount);
+        if (stageCardList.Count > 0) stageCardList[0].IsLocked(false);
+
+        // Integer arithmetic on purpose: 24 levels need 64 of 72 stars, 7 need 18 of 21.
+        int threshold = levelCount * UNLOCK_PERCENT / 100;
+        for (int k = 0; k < stageCardList.Count; k++)
+        {
+            // Cards are in stage order, so the position names the stage whose stars are summed.
+            int total = 0;
+            for (int level = 1; level <= levelCount; level++) total += save.LoadStarsForLevel(k + 1, level);
+            stageCardList[k].UpdateStarCountText(total.ToString(CultureInfo.InvariantCulture), levelCount);
+            if (total >= threshold && k + 1 < stageCardList.Count) stageCardList[k + 1].IsLocked(false);
+        }
+        FillStageCards();
+    }
+
+    /// <summary>With several records for one stage the last one shows; with none the card keeps what content gave it.</summary>
+    private void FillStageCards()
+    {
+        var records = MenuDataManager.Instance.stageCardDataClassList;
+        foreach (var card in stageCardList)
+            foreach (var record in records)
+                if (record.stageID == card.stageID) card.FillStageCard(record.cardImage, record.cardName);
+    }
+}
