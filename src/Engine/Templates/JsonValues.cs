@@ -7,19 +7,31 @@ namespace Inkroad.Engine.Templates;
 internal static class JsonValues
 {
     /// <summary>The keys of an object in file order; a key given twice is a mistake, not a silent override.</summary>
-    public static IEnumerable<JsonProperty> Properties(JsonElement obj, string jsonPath, string expected)
+    public static IEnumerable<(string Name, JsonElement Value)> Properties(JsonElement obj, string jsonPath, string expected)
     {
         if (obj.ValueKind != JsonValueKind.Object) throw TemplateFormatException.Expected(expected, obj, jsonPath);
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        int i = 0;
         foreach (var property in obj.EnumerateObject())
         {
-            if (!seen.Add(property.Name)) throw new TemplateFormatException(JsonPaths.Key(jsonPath, property.Name), $"'{property.Name}' is given twice");
-            yield return property;
+            var name = Decoded(() => property.Name, $"{jsonPath} (key number {++i})");
+            if (!seen.Add(name)) throw new TemplateFormatException(JsonPaths.Key(jsonPath, name), $"'{name}' is given twice");
+            yield return (name, property.Value);
         }
     }
 
     public static string Text(JsonElement value, string jsonPath) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw TemplateFormatException.Expected("a string", value, jsonPath);
+        value.ValueKind == JsonValueKind.String ? Decoded(() => value.GetString()!, jsonPath) : throw TemplateFormatException.Expected("a string", value, jsonPath);
+
+    /// <summary>
+    /// Every text of a template is read through here: the reader checks UTF-8 only when a text is
+    /// decoded, and its complaint would otherwise escape without the file or the place.
+    /// </summary>
+    private static string Decoded(Func<string> read, string jsonPath)
+    {
+        try { return read(); }
+        catch (InvalidOperationException) { throw new TemplateFormatException(jsonPath, "the text is not valid UTF-8"); }
+    }
 
     public static bool Boolean(JsonElement value, string jsonPath) => value.ValueKind switch
     {

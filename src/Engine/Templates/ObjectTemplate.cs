@@ -52,5 +52,11 @@ public sealed class ObjectTemplate
     /// <summary>Every object of the tree, each before its children (the root first).</summary>
     internal IReadOnlyList<TemplateNode> Nodes { get; set; } = [];
 
+    /// <summary>What a copy makes; set once the template and all it holds passed their checks.</summary>
+    internal TemplateSize? Size { get; set; }
+
+    /// <summary>Doubtful but usable content found while reading, logged once when the template is loaded.</summary>
+    internal List<string> Warnings { get; } = new();
+
     public override string ToString() => Path;
 }
