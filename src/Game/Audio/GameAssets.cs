@@ -21,11 +21,21 @@ public sealed class GameAssets : Behaviour
     {
         get
         {
+            var world = World.Current;
             // A copy from another world (a finished test) or an unloaded scene is as good as gone.
-            if (instance != null && ReferenceEquals(instance.World, World.Current)) return instance;
-            instance = Load(World.Current);
+            if (instance != null && ReferenceEquals(instance.World, world)) return instance;
+            // A table that failed to load is not read again, nor logged again, until the next scene.
+            var failed = world.Services.GetOrCreate<FailedLoad>();
+            if (ReferenceEquals(failed.Scene, world.Scenes.ActiveScene)) return null;
+            instance = Load(world);
+            if (instance == null) failed.Scene = world.Scenes.ActiveScene;
             return instance;
         }
+    }
+
+    private sealed class FailedLoad
+    {
+        public Scene? Scene;
     }
 
     private static GameAssets? Load(World world)

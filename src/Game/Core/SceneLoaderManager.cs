@@ -32,6 +32,20 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
     public void LoadLevel(int stageCount, int levelCount)
     {
         string path = string.Format(CultureInfo.InvariantCulture, LEVEL_PATH_FORMAT, stageCount, stageCount, levelCount);
+        // A level that holds a loader of its own would make itself again inside itself, without end.
+        var making = World.Services.GetOrCreate<LevelInTheMaking>();
+        if (making.Path is not null)
+        {
+            Log.Error($"A level cannot load a level: {path} was asked for while {making.Path} is being made.");
+            return;
+        }
+        making.Path = path;
+        try { Make(path, stageCount, levelCount); }
+        finally { making.Path = null; }
+    }
+
+    private void Make(string path, int stageCount, int levelCount)
+    {
         var result = World.Resources.Load(path);
         if (result.Status != TemplateLoadStatus.Found || result.Template is null)
         {
@@ -45,6 +59,11 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
         World.Instantiate(result.Template);
         GameAnalytics.NewProgressionEvent(ProgressionStatus.Start,
             stageCount.ToString(CultureInfo.InvariantCulture), levelCount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private sealed class LevelInTheMaking
+    {
+        public string? Path;
     }
 
     private void SetAndSave(string key, int value)
