@@ -2,6 +2,7 @@ using Game._Scripts.Audio;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Engine.Logging;
+using Inkroad.Game.Tests.Levels;
 using Inkroad.Game.Tests.Support;
 using static Game._Scripts.Managers.InGame.GameManager;
 
@@ -122,5 +123,24 @@ public class LevelContentFaultTests
         Assert.Empty(game.Errors);
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(Level + ".json at $.root.children[") && l.Text.EndsWith("finishParticles: 1 of the 4 entries are null; they are skipped where the list is used"));
         Assert.True(game.World.FindWithTag("Finish")!.Transform.Find("Confetti Gold")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LineWithNegativeFriction_Should_WarnAndRaceOn()
+    {
+        using var content = new ContentCopy();
+        content.Replace("Drawing/Line", "{ \"type\": \"EdgeCollider2D\", \"Friction\": 1 }", "{ \"type\": \"EdgeCollider2D\", \"Friction\": -1 }");
+        using var game = new GameFixture(content.Root);
+        game.OpenLevel(1, 1);
+
+        LevelSolution.Load("1-1").DrawAndGo(game);
+        game.Host.RunSeconds(6);
+
+        Assert.Empty(game.Errors);
+        var warnings = game.Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).Distinct();
+        Assert.Equal(["Line: EdgeCollider2D.Friction cannot be -1; 0.4 is used instead."], warnings);
+        var car = game.World.FindWithTag("Car")!.Transform.Position;
+        Assert.True(float.IsFinite(car.X) && float.IsFinite(car.Y));
+        Assert.Equal(GameState.GameWin, GameManager.Instance.GetGameState());
     }
 }
