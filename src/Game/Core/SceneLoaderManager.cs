@@ -32,20 +32,18 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
     public void LoadLevel(int stageCount, int levelCount)
     {
         string path = string.Format(CultureInfo.InvariantCulture, LEVEL_PATH_FORMAT, stageCount, stageCount, levelCount);
-        // A level that holds a loader of its own would make itself again inside itself, without end.
-        var making = World.Services.GetOrCreate<LevelInTheMaking>();
-        if (making.Path is not null)
+        // One level per scene: a loader inside a level (or inside what a level makes later, such as its
+        // stars) would otherwise make the level again and again, without end.
+        var made = World.Services.GetOrCreate<LevelOfTheScene>();
+        var scene = World.Scenes.ActiveScene;
+        if (ReferenceEquals(made.Scene, scene))
         {
-            Log.Error($"A level cannot load a level: {path} was asked for while {making.Path} is being made.");
+            Log.Error($"A level cannot load a level: {path} was asked for after {made.Path} in this scene.");
             return;
         }
-        making.Path = path;
-        try { Make(path, stageCount, levelCount); }
-        finally { making.Path = null; }
-    }
+        made.Scene = scene;
+        made.Path = path;
 
-    private void Make(string path, int stageCount, int levelCount)
-    {
         var result = World.Resources.Load(path);
         if (result.Status != TemplateLoadStatus.Found || result.Template is null)
         {
@@ -61,8 +59,9 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
             stageCount.ToString(CultureInfo.InvariantCulture), levelCount.ToString(CultureInfo.InvariantCulture));
     }
 
-    private sealed class LevelInTheMaking
+    private sealed class LevelOfTheScene
     {
+        public Scene? Scene;
         public string? Path;
     }
 

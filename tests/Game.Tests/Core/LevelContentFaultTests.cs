@@ -64,7 +64,7 @@ public class LevelContentFaultTests
 
         game.OpenLevel(1, 1);
 
-        Assert.Equal(["A level cannot load a level: Levels/Stage1/1-1 was asked for while Levels/Stage1/1-1 is being made."], game.Errors);
+        Assert.Equal(["A level cannot load a level: Levels/Stage1/1-1 was asked for after Levels/Stage1/1-1 in this scene."], game.Errors);
         Assert.Single(game.World.FindAllWithTag("LevelCreator"));
         Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
     }
