@@ -55,18 +55,22 @@ public class LevelContentFaultTests
         Assert.Equal(240, game.World.Clock.FrameCount);
     }
 
-    [Fact]
-    public void LevelHoldingALevelLoader_Should_BeMadeOnce_WithAnErrorLine()
+    // In the level itself, and in its stars, which the level's reset makes again later.
+    [Theory]
+    [InlineData(Level, NoDrawAreas, """{ "name": "No Draw Areas", "tag": "NonDrawableParent", "components": [{ "type": "SceneLoaderManager" }] }""")]
+    [InlineData("LevelObjects/Star", "\"components\": [", "\"components\": [ { \"type\": \"SceneLoaderManager\" },")]
+    public void LevelHoldingALevelLoader_Should_BeMadeOnce_WithAnErrorLine(string file, string piece, string damaged)
     {
         using var content = new ContentCopy();
-        content.Replace(Level, NoDrawAreas, """{ "name": "No Draw Areas", "tag": "NonDrawableParent", "components": [{ "type": "SceneLoaderManager" }] }""");
+        content.Replace(file, piece, damaged);
         using var game = new GameFixture(content.Root);
 
         game.OpenLevel(1, 1);
-
-        Assert.Equal(["A level cannot load a level: Levels/Stage1/1-1 was asked for after Levels/Stage1/1-1 in this scene."], game.Errors);
-        Assert.Single(game.World.FindAllWithTag("LevelCreator"));
         Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
+
+        Assert.NotEmpty(game.Errors);
+        Assert.All(game.Errors, e => Assert.Equal("A level cannot load a level: Levels/Stage1/1-1 was asked for after Levels/Stage1/1-1 in this scene.", e));
+        Assert.Single(game.World.FindAllWithTag("LevelCreator"));
     }
 
     [Fact]
