@@ -13,6 +13,9 @@ namespace Inkroad.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
+    private const float DefaultFriction = 0.4f;
+    private const float DefaultDensity = 1f;
+
     private readonly List<Fixture> _fixtures = new();
     private Body? _body;
     private Body? _staticBody;
@@ -20,9 +23,6 @@ public abstract class Collider2D : Component
     private int _seenVersion;
     private bool _isTrigger;
     private Vector2 _offset;
-    private const float DefaultFriction = 0.4f;
-    private const float DefaultDensity = 1f;
-
     private float _friction = DefaultFriction;
     private float _bounciness;
     private float _density = DefaultDensity;

@@ -13,12 +13,12 @@ namespace Inkroad.Engine.Physics;
 /// </summary>
 public sealed partial class Rigidbody2D : Component
 {
+    private const float DefaultAngularDamping = 0.05f;
+
     private readonly PositionLock _lock = new();
     private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
     private RigidbodyConstraints2D _constraints;
     private Vector2? _centerOfMass;
-    private const float DefaultAngularDamping = 0.05f;
-
     private float _gravityScale = 1f;
     private float _linearDamping;
     private float _angularDamping = DefaultAngularDamping;
@@ -83,7 +83,7 @@ public sealed partial class Rigidbody2D : Component
         set
         {
             _gravityScale = Guard.Finite(nameof(GravityScale), value, 1f);
-            if (Native is not null) Native.IgnoreGravity = value != 1f;
+            if (Native is not null) Native.IgnoreGravity = _gravityScale != 1f;
         }
     }
 

@@ -14,22 +14,22 @@ namespace Inkroad.Engine.Physics;
 /// </summary>
 public sealed class WheelJoint2D : Component
 {
+    private static readonly JointSuspension2D DefaultSuspension = new(2f, 0.7f, 90f);
+    private static readonly JointMotor2D DefaultMotor = new(0f, 10000f);
+
     private Rigidbody2D? _connectedBody;
     private Vector2 _anchor;
     private Vector2 _connectedAnchor;
     private bool _autoConfigureConnectedAnchor = true;
-    private static readonly JointSuspension2D DefaultSuspension = new(2f, 0.7f, 90f);
-    private static readonly JointMotor2D DefaultMotor = new(0f, 10000f);
-
     private JointSuspension2D _suspension = DefaultSuspension;
     private JointMotor2D _motor = DefaultMotor;
     private bool _useMotor;
     private PhysicsValueGuard? _guard;
 
     internal AetherWheelJoint? Native { get; private set; }
+    internal bool Registered { get; set; }
 
     private PhysicsValueGuard Guard => _guard ??= new PhysicsValueGuard(this);
-    internal bool Registered { get; set; }
 
     public Rigidbody2D? ConnectedBody
     {

@@ -11,27 +11,30 @@ internal static class JsonValues
     {
         if (obj.ValueKind != JsonValueKind.Object) throw TemplateFormatException.Expected(expected, obj, jsonPath);
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        int i = 0;
+        int number = 0;
         foreach (var property in obj.EnumerateObject())
         {
-            var name = Decoded(() => property.Name, $"{jsonPath} (key number {++i})");
+            number++;
+            string name;
+            try { name = property.Name; }
+            catch (InvalidOperationException) { throw NotUtf8($"{jsonPath} (key number {number})"); }
             if (!seen.Add(name)) throw new TemplateFormatException(JsonPaths.Key(jsonPath, name), $"'{name}' is given twice");
             yield return (name, property.Value);
         }
     }
 
-    public static string Text(JsonElement value, string jsonPath) =>
-        value.ValueKind == JsonValueKind.String ? Decoded(() => value.GetString()!, jsonPath) : throw TemplateFormatException.Expected("a string", value, jsonPath);
-
     /// <summary>
-    /// Every text of a template is read through here: the reader checks UTF-8 only when a text is
-    /// decoded, and its complaint would otherwise escape without the file or the place.
+    /// Every text of a template is read here or in <see cref="Properties"/>: the reader checks UTF-8
+    /// only when a text is decoded, and its complaint would otherwise escape without the file or place.
     /// </summary>
-    private static string Decoded(Func<string> read, string jsonPath)
+    public static string Text(JsonElement value, string jsonPath)
     {
-        try { return read(); }
-        catch (InvalidOperationException) { throw new TemplateFormatException(jsonPath, "the text is not valid UTF-8"); }
+        if (value.ValueKind != JsonValueKind.String) throw TemplateFormatException.Expected("a string", value, jsonPath);
+        try { return value.GetString()!; }
+        catch (InvalidOperationException) { throw NotUtf8(jsonPath); }
     }
+
+    private static TemplateFormatException NotUtf8(string jsonPath) => new(jsonPath, "the text is not valid UTF-8");
 
     public static bool Boolean(JsonElement value, string jsonPath) => value.ValueKind switch
     {

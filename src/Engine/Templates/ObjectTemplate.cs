@@ -38,6 +38,9 @@ namespace Inkroad.Engine.Templates;
 /// picks one), <c>{"template": "path"}</c> for an ObjectTemplate member, <c>{"asset": "name"}</c>
 /// for an object registered in <c>World.Assets</c>, and null for reference types. Comments and
 /// trailing commas are allowed.</para>
+/// <para>A template may not hold a copy of itself through any chain of templates, and one copy makes
+/// at most 10,000 objects, 64 levels deep, with at most 64 components on an object; a list takes at
+/// most 100,000 entries. Beyond that the template is not loaded.</para>
 /// </summary>
 public sealed class ObjectTemplate
 {

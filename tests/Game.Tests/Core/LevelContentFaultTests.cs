@@ -26,6 +26,9 @@ public class LevelContentFaultTests
           "template cycle: Levels/Stage1/1-1.json → Levels/Stage1/1-1.json" },
         { "LevelObjects/Star", "\"tag\": \"Star\",", "\"tag\": \"Star\", \"id\": \"x\", \"template\": \"Levels/Stage1/1-1\",",
           "LevelObjects/Star.json at $.root.template: template cycle: Levels/Stage1/1-1.json → LevelObjects/Star.json → Levels/Stage1/1-1.json" },
+        // Three copies of itself side by side: the copies would grow as 3^n.
+        { "Drawing/Line", "\"tag\": \"Line\",", "\"tag\": \"Line\", \"children\": [" + string.Join(", ", Enumerable.Repeat("{ \"template\": \"Drawing/Line\" }", 3)) + "],",
+          "Drawing/Line.json at $.root.children[0].template: template cycle: Drawing/Line.json → Drawing/Line.json" },
         { Level, "\"StartColor\": \"#FFC42E\"", "\"StartColor\": \"#FFC4@BAD@2E\"", "].components[0].StartColor: the text is not valid UTF-8" },
         { Level, "\"MaxParticles\": 48, \"SortingOrder\": 7", "\"MaxParticles\": 48, \"Sorting@BAD@Order\": 7", "].components[0] (key number 16): the text is not valid UTF-8" },
         { Level, "{ \"ref\": \"confettiGold\" }", "{ \"ref\": \"confetti@BAD@Gold\" }", ".components[1].finishParticles[0].ref: the text is not valid UTF-8" },
@@ -48,7 +51,7 @@ public class LevelContentFaultTests
         game.Host.RunFrames(240);
 
         var errors = game.Errors.ToList();
-        Assert.Matches(@"^(Levels/Stage1/1-1|LevelObjects/Star)\.json at \$\.root", errors[0]);
+        Assert.Matches(@"^(Levels/Stage1/1-1|LevelObjects/Star|Drawing/Line)\.json at \$\.root", errors[0]);
         Assert.Contains(fault, errors[0]);
         Assert.Equal(["Prefab could not be found at " + Level, "Stage Index: 1", "Prefab Index: 1"], errors.Skip(1).Take(3));
         Assert.Null(game.World.FindWithTag("LevelCreator"));
