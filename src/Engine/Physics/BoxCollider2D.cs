@@ -13,7 +13,11 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 Size
     {
         get => _size;
-        set { if (_size != value) { _size = value; Rebuild(); } }
+        set
+        {
+            value = Guard.NonNegative(nameof(Size), value, Vector2.One);
+            if (_size != value) { _size = value; Rebuild(); }
+        }
     }
 
     private protected override void CreateFixtures(in Matrix3x2 frame)

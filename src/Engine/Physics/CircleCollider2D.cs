@@ -6,12 +6,18 @@ namespace Inkroad.Engine.Physics;
 /// <summary>A circle around the collider's offset; under uneven scale the larger axis sets the radius.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    private float _radius = 0.5f;
+    private const float DefaultRadius = 0.5f;
+
+    private float _radius = DefaultRadius;
 
     public float Radius
     {
         get => _radius;
-        set { if (_radius != value) { _radius = value; Rebuild(); } }
+        set
+        {
+            value = Guard.NonNegative(nameof(Radius), value, DefaultRadius);
+            if (_radius != value) { _radius = value; Rebuild(); }
+        }
     }
 
     private protected override void CreateFixtures(in Matrix3x2 frame)

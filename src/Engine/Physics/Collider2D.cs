@@ -13,6 +13,9 @@ namespace Inkroad.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
+    private const float DefaultFriction = 0.4f;
+    private const float DefaultDensity = 1f;
+
     private readonly List<Fixture> _fixtures = new();
     private Body? _body;
     private Body? _staticBody;
@@ -20,9 +23,10 @@ public abstract class Collider2D : Component
     private int _seenVersion;
     private bool _isTrigger;
     private Vector2 _offset;
-    private float _friction = 0.4f;
+    private float _friction = DefaultFriction;
     private float _bounciness;
-    private float _density = 1f;
+    private float _density = DefaultDensity;
+    private PhysicsValueGuard? _guard;
 
     /// <summary>A trigger reports entering colliders through OnTriggerEnter2D instead of colliding.</summary>
     public bool IsTrigger
@@ -35,26 +39,34 @@ public abstract class Collider2D : Component
     public Vector2 Offset
     {
         get => _offset;
-        set { if (_offset != value) { _offset = value; Rebuild(); } }
+        set
+        {
+            value = Guard.Finite(nameof(Offset), value, Vector2.Zero);
+            if (_offset != value) { _offset = value; Rebuild(); }
+        }
     }
 
     public float Friction
     {
         get => _friction;
-        set { _friction = value; ApplyMaterial(); }
+        set { _friction = Guard.NonNegative(nameof(Friction), value, DefaultFriction); ApplyMaterial(); }
     }
 
     public float Bounciness
     {
         get => _bounciness;
-        set { _bounciness = value; ApplyMaterial(); }
+        set { _bounciness = Guard.NonNegative(nameof(Bounciness), value, 0f); ApplyMaterial(); }
     }
 
     /// <summary>Mass per unit of area; the attached body's mass is the sum over its colliders.</summary>
     public float Density
     {
         get => _density;
-        set { if (_density != value) { _density = value; Rebuild(); } }
+        set
+        {
+            value = Guard.NonNegative(nameof(Density), value, DefaultDensity);
+            if (_density != value) { _density = value; Rebuild(); }
+        }
     }
 
     /// <summary>The body this collider moves with, or null when it is static in the world.</summary>
@@ -68,6 +80,8 @@ public abstract class Collider2D : Component
     internal bool IsSimulated => _body is not null;
 
     internal bool Registered { get; set; }
+
+    private protected PhysicsValueGuard Guard => _guard ??= new PhysicsValueGuard(this);
 
     /// <summary>From this object's local space to the body's, as of the last build.</summary>
     private protected Matrix3x2 Frame => _frame;

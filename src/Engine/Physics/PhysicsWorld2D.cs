@@ -48,7 +48,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
         Native.Step(stepSeconds);
 
         // A body written after its parent body is written again, since the parent's move moved it.
-        while (WriteTransforms()) { }
+        // Bodies nest at most as deep as there are bodies; more passes than that could never settle.
+        for (int pass = 0; pass <= _bodies.Count && WriteTransforms(); pass++) { }
         _triggers.Dispatch();
     }
 

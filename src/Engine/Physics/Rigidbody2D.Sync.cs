@@ -18,6 +18,7 @@ public sealed partial class Rigidbody2D
     private float _syncedDegrees;
     private bool _stepped;
     private bool _followingByVelocity;
+    private bool _faultReported;
 
     private void StartSync(AVector2 position, float angle, float degrees)
     {
@@ -90,6 +91,11 @@ public sealed partial class Rigidbody2D
         var t = Transform;
         var position = body.Position;
         float angle = body.Rotation;
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(angle))
+        {
+            SleepAtLastGoodPlace(body);
+            return false;
+        }
         if (position == _syncedPosition && angle == _syncedAngle && t.Version == _seenVersion) return false;
 
         t.Position = new Vector3(position.X, position.Y, t.Position.Z);
@@ -100,5 +106,19 @@ public sealed partial class Rigidbody2D
         _seenVersion = t.Version;
         foreach (var collider in Hosted) collider.MarkPlacementSeen();
         return true;
+    }
+
+    /// <summary>The step left the body nowhere (not a number): it goes back to where it last was and sleeps there.</summary>
+    private void SleepAtLastGoodPlace(nkast.Aether.Physics2D.Dynamics.Body body)
+    {
+        if (!_faultReported)
+        {
+            _faultReported = true;
+            World.Log.Error($"{Name}: the physics step gave the body a placement that is not a number; it sleeps at its last good place.");
+        }
+        body.LinearVelocity = AVector2.Zero;
+        body.AngularVelocity = 0f;
+        body.SetTransform(_syncedPosition, _syncedAngle);
+        body.Awake = false;
     }
 }

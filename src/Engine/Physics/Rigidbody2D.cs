@@ -13,17 +13,22 @@ namespace Inkroad.Engine.Physics;
 /// </summary>
 public sealed partial class Rigidbody2D : Component
 {
+    private const float DefaultAngularDamping = 0.05f;
+
     private readonly PositionLock _lock = new();
     private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
     private RigidbodyConstraints2D _constraints;
     private Vector2? _centerOfMass;
     private float _gravityScale = 1f;
     private float _linearDamping;
-    private float _angularDamping = 0.05f;
+    private float _angularDamping = DefaultAngularDamping;
+    private PhysicsValueGuard? _guard;
     private Vector2 _pendingVelocity;
     private float _pendingAngularVelocity;
 
     internal Body? Native { get; private set; }
+
+    private PhysicsValueGuard Guard => _guard ??= new PhysicsValueGuard(this);
 
     /// <summary>Colliders whose fixtures sit on this body.</summary>
     internal List<Collider2D> Hosted { get; } = new();
@@ -77,8 +82,8 @@ public sealed partial class Rigidbody2D : Component
         get => _gravityScale;
         set
         {
-            _gravityScale = value;
-            if (Native is not null) Native.IgnoreGravity = value != 1f;
+            _gravityScale = Guard.Finite(nameof(GravityScale), value, 1f);
+            if (Native is not null) Native.IgnoreGravity = _gravityScale != 1f;
         }
     }
 
@@ -87,8 +92,8 @@ public sealed partial class Rigidbody2D : Component
         get => _linearDamping;
         set
         {
-            _linearDamping = value;
-            if (Native is not null) Native.LinearDamping = value;
+            _linearDamping = Guard.NonNegative(nameof(LinearDamping), value, 0f);
+            if (Native is not null) Native.LinearDamping = _linearDamping;
         }
     }
 
@@ -97,8 +102,8 @@ public sealed partial class Rigidbody2D : Component
         get => _angularDamping;
         set
         {
-            _angularDamping = value;
-            if (Native is not null) Native.AngularDamping = value;
+            _angularDamping = Guard.NonNegative(nameof(AngularDamping), value, DefaultAngularDamping);
+            if (Native is not null) Native.AngularDamping = _angularDamping;
         }
     }
 
@@ -143,7 +148,7 @@ public sealed partial class Rigidbody2D : Component
     public void AddForce(Vector2 force)
     {
         if (Native is null) return;
-        var aetherForce = force.ToAether();
+        var aetherForce = Guard.Finite(nameof(AddForce), force, Vector2.Zero).ToAether();
         var centre = Native.WorldCenter;
         Native.ApplyForce(ref aetherForce, ref centre);
     }

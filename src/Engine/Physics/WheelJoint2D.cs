@@ -14,16 +14,22 @@ namespace Inkroad.Engine.Physics;
 /// </summary>
 public sealed class WheelJoint2D : Component
 {
+    private static readonly JointSuspension2D DefaultSuspension = new(2f, 0.7f, 90f);
+    private static readonly JointMotor2D DefaultMotor = new(0f, 10000f);
+
     private Rigidbody2D? _connectedBody;
     private Vector2 _anchor;
     private Vector2 _connectedAnchor;
     private bool _autoConfigureConnectedAnchor = true;
-    private JointSuspension2D _suspension = new(2f, 0.7f, 90f);
-    private JointMotor2D _motor = new(0f, 10000f);
+    private JointSuspension2D _suspension = DefaultSuspension;
+    private JointMotor2D _motor = DefaultMotor;
     private bool _useMotor;
+    private PhysicsValueGuard? _guard;
 
     internal AetherWheelJoint? Native { get; private set; }
     internal bool Registered { get; set; }
+
+    private PhysicsValueGuard Guard => _guard ??= new PhysicsValueGuard(this);
 
     public Rigidbody2D? ConnectedBody
     {
@@ -34,13 +40,13 @@ public sealed class WheelJoint2D : Component
     public Vector2 Anchor
     {
         get => _anchor;
-        set { _anchor = value; Reconnect(); }
+        set { _anchor = Guard.Finite(nameof(Anchor), value, Vector2.Zero); Reconnect(); }
     }
 
     public Vector2 ConnectedAnchor
     {
         get => _connectedAnchor;
-        set { _connectedAnchor = value; Reconnect(); }
+        set { _connectedAnchor = Guard.Finite(nameof(ConnectedAnchor), value, Vector2.Zero); Reconnect(); }
     }
 
     public bool AutoConfigureConnectedAnchor
@@ -54,6 +60,10 @@ public sealed class WheelJoint2D : Component
         get => _suspension;
         set
         {
+            value = new JointSuspension2D(
+                Guard.NonNegative("Suspension.Frequency", value.Frequency, DefaultSuspension.Frequency),
+                Guard.NonNegative("Suspension.DampingRatio", value.DampingRatio, DefaultSuspension.DampingRatio),
+                Guard.Finite("Suspension.Angle", value.Angle, DefaultSuspension.Angle));
             bool axisChanged = value.Angle != _suspension.Angle;
             _suspension = value;
             if (axisChanged) Reconnect();
@@ -67,6 +77,9 @@ public sealed class WheelJoint2D : Component
         get => _motor;
         set
         {
+            value = new JointMotor2D(
+                Guard.Finite("Motor.MotorSpeed", value.MotorSpeed, DefaultMotor.MotorSpeed),
+                Guard.NonNegative("Motor.MaxMotorTorque", value.MaxMotorTorque, DefaultMotor.MaxMotorTorque));
             // Setting what is already there must not wake the bodies: the car writes its motors every step.
             if (_motor == value) return;
             _motor = value;

@@ -35,7 +35,15 @@ public sealed class GameObject : EngineObject
     internal IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && !Building && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject._activeSelf || t.GameObject.Building) return false;
+            return true;
+        }
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -28,13 +28,17 @@ public sealed class Transform
     /// <summary>Raised (engine-internal) whenever this placement or a parent's changes; physics uses it to follow moves made by code.</summary>
     internal int Version { get; private set; }
 
+    // World values walk up the parent chain in a loop, so a deep chain costs time, never the stack.
+
     public Vector3 Position
     {
         get
         {
             if (Parent is null) return _localPosition;
             var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.LocalToWorld);
-            return new Vector3(p, Parent.Position.Z + _localPosition.Z * Parent.LossyScale.Z);
+            float z = _localPosition.Z;
+            for (var t = Parent; t is not null; t = t.Parent) z = t._localPosition.Z + z * t._localScale.Z;
+            return new Vector3(p, z);
         }
         set
         {
@@ -49,11 +53,24 @@ public sealed class Transform
     /// <summary>World rotation in degrees about the depth axis.</summary>
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        get
+        {
+            float rotation = _localRotation;
+            for (var t = Parent; t is not null; t = t.Parent) rotation += t._localRotation;
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var scale = _localScale;
+            for (var t = Parent; t is not null; t = t.Parent) scale *= t._localScale;
+            return scale;
+        }
+    }
 
     /// <summary>Local x axis in world space.</summary>
     public Vector2 Right
@@ -79,12 +96,16 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                        * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
-                        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            var matrix = LocalMatrix;
+            for (var t = Parent; t is not null; t = t.Parent) matrix *= t.LocalMatrix;
+            return matrix;
         }
     }
+
+    private Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+        * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 

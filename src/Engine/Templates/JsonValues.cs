@@ -7,19 +7,34 @@ namespace Inkroad.Engine.Templates;
 internal static class JsonValues
 {
     /// <summary>The keys of an object in file order; a key given twice is a mistake, not a silent override.</summary>
-    public static IEnumerable<JsonProperty> Properties(JsonElement obj, string jsonPath, string expected)
+    public static IEnumerable<(string Name, JsonElement Value)> Properties(JsonElement obj, string jsonPath, string expected)
     {
         if (obj.ValueKind != JsonValueKind.Object) throw TemplateFormatException.Expected(expected, obj, jsonPath);
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        int number = 0;
         foreach (var property in obj.EnumerateObject())
         {
-            if (!seen.Add(property.Name)) throw new TemplateFormatException(JsonPaths.Key(jsonPath, property.Name), $"'{property.Name}' is given twice");
-            yield return property;
+            number++;
+            string name;
+            try { name = property.Name; }
+            catch (InvalidOperationException) { throw NotUtf8($"{jsonPath} (key number {number})"); }
+            if (!seen.Add(name)) throw new TemplateFormatException(JsonPaths.Key(jsonPath, name), $"'{name}' is given twice");
+            yield return (name, property.Value);
         }
     }
 
-    public static string Text(JsonElement value, string jsonPath) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw TemplateFormatException.Expected("a string", value, jsonPath);
+    /// <summary>
+    /// Every text of a template is read here or in <see cref="Properties"/>: the reader checks UTF-8
+    /// only when a text is decoded, and its complaint would otherwise escape without the file or place.
+    /// </summary>
+    public static string Text(JsonElement value, string jsonPath)
+    {
+        if (value.ValueKind != JsonValueKind.String) throw TemplateFormatException.Expected("a string", value, jsonPath);
+        try { return value.GetString()!; }
+        catch (InvalidOperationException) { throw NotUtf8(jsonPath); }
+    }
+
+    private static TemplateFormatException NotUtf8(string jsonPath) => new(jsonPath, "the text is not valid UTF-8");
 
     public static bool Boolean(JsonElement value, string jsonPath) => value.ValueKind switch
     {

@@ -6,7 +6,7 @@ using Inkroad.Engine.Rendering;
 namespace Inkroad.Engine.Templates;
 
 /// <summary>Reads a component member's value from JSON according to the member's C# type.</summary>
-internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode> ids, TemplateResolver resolveTemplate)
+internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode> ids, TemplateResolver resolveTemplate, ObjectTemplate template)
 {
     private const string ColourShape = "a colour (\"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a] from 0 to 1)";
 
@@ -91,9 +91,12 @@ internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode
     private static Color Colour(JsonElement value, string jsonPath)
     {
         if (value.ValueKind == JsonValueKind.String)
-            return Color.TryParseHex(value.GetString()!, out var parsed)
+        {
+            var text = JsonValues.Text(value, jsonPath);
+            return Color.TryParseHex(text, out var parsed)
                 ? parsed
-                : throw new TemplateFormatException(jsonPath, $"expected {ColourShape}, found \"{value.GetString()}\"");
+                : throw new TemplateFormatException(jsonPath, $"expected {ColourShape}, found \"{text}\"");
+        }
         var parts = JsonValues.Numbers(value, jsonPath, 3, 4, ColourShape);
         for (int i = 0; i < parts.Length; i++)
             if (parts[i] is < 0f or > 1f)
@@ -108,7 +111,7 @@ internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode
         var names = new List<(string Name, string JsonPath)>();
         if (value.ValueKind == JsonValueKind.String)
         {
-            var text = value.GetString()!;
+            var text = JsonValues.Text(value, jsonPath);
             if (flags) names.AddRange(text.Split(',').Select(n => (n.Trim(), jsonPath)));
             else names.Add((text, jsonPath));
         }
@@ -133,8 +136,20 @@ internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode
     private ListValue List(JsonElement value, Type elementType, bool isArray, string jsonPath)
     {
         if (value.ValueKind != JsonValueKind.Array) throw TemplateFormatException.Expected("a list", value, jsonPath);
-        var items = new TemplateValue[value.GetArrayLength()];
-        for (int i = 0; i < items.Length; i++) items[i] = Parse(value[i], elementType, JsonPaths.Index(jsonPath, i));
+        int length = value.GetArrayLength();
+        if (length > TemplateLimits.MaxListEntries)
+            throw new TemplateFormatException(jsonPath, $"a list of {length} entries; at most {TemplateLimits.MaxListEntries} are allowed");
+        var items = new TemplateValue[length];
+        int i = 0, nulls = 0;
+        // Walked in order: indexing a list of objects would search it from the start each time.
+        foreach (var item in value.EnumerateArray())
+        {
+            if (item.ValueKind == JsonValueKind.Null) nulls++;
+            items[i] = Parse(item, elementType, JsonPaths.Index(jsonPath, i));
+            i++;
+        }
+        if (nulls > 0)
+            template.Warnings.Add($"{template.FileName} at {jsonPath}: {nulls} of the {length} entries are null; they are skipped where the list is used");
         return new ListValue(elementType, isArray, items);
     }
 

@@ -38,6 +38,9 @@ namespace Inkroad.Engine.Templates;
 /// picks one), <c>{"template": "path"}</c> for an ObjectTemplate member, <c>{"asset": "name"}</c>
 /// for an object registered in <c>World.Assets</c>, and null for reference types. Comments and
 /// trailing commas are allowed.</para>
+/// <para>A template may not hold a copy of itself through any chain of templates, and one copy makes
+/// at most 10,000 objects, 64 levels deep, with at most 64 components on an object; a list takes at
+/// most 100,000 entries. Beyond that the template is not loaded.</para>
 /// </summary>
 public sealed class ObjectTemplate
 {
@@ -51,6 +54,12 @@ public sealed class ObjectTemplate
 
     /// <summary>Every object of the tree, each before its children (the root first).</summary>
     internal IReadOnlyList<TemplateNode> Nodes { get; set; } = [];
+
+    /// <summary>What a copy makes; set once the template and all it holds passed their checks.</summary>
+    internal TemplateSize? Size { get; set; }
+
+    /// <summary>Doubtful but usable content found while reading, logged once when the template is loaded.</summary>
+    internal List<string> Warnings { get; } = new();
 
     public override string ToString() => Path;
 }

@@ -1,3 +1,5 @@
+using Inkroad.Engine.Logging;
+
 namespace Inkroad.Engine.Templates;
 
 /// <summary>
@@ -8,14 +10,20 @@ namespace Inkroad.Engine.Templates;
 public sealed class ResourceLoader
 {
     private readonly string? _root;
+    private readonly Logger? _log;
     private readonly Dictionary<string, ObjectTemplate> _cache = new(StringComparer.Ordinal);
 
-    private ResourceLoader(string? root) => _root = root;
+    private ResourceLoader(string? root, Logger? log)
+    {
+        _root = root;
+        _log = log;
+    }
 
     /// <summary>A loader with no folder: every path is not found.</summary>
-    public static ResourceLoader Empty { get; } = new(null);
+    public static ResourceLoader Empty { get; } = new(null, null);
 
-    public static ResourceLoader FromFolder(string root) => new(Path.GetFullPath(root));
+    /// <summary>A loader of the files under <paramref name="root"/>; warnings about usable templates go to <paramref name="log"/>.</summary>
+    public static ResourceLoader FromFolder(string root, Logger? log = null) => new(Path.GetFullPath(root), log);
 
     public TemplateLoadResult Load(string path)
     {
@@ -25,10 +33,28 @@ public sealed class ResourceLoader
 
         // Templates that refer to each other are read together and cached only if all of them are good.
         var batch = new Dictionary<string, ObjectTemplate>(StringComparer.Ordinal);
-        var error = Read(path, file, batch);
+        var error = Read(path, file, batch) ?? CheckExpansion(batch[path], batch.Values);
         if (error is not null) return TemplateLoadResult.Invalid(error);
-        foreach (var (loadedPath, template) in batch) _cache[loadedPath] = template;
+        foreach (var (loadedPath, template) in batch)
+        {
+            _cache[loadedPath] = template;
+            foreach (var warning in template.Warnings) _log?.Warning(warning);
+        }
         return TemplateLoadResult.Found(batch[path]);
+    }
+
+    /// <summary>Null when the requested template and the others read with it make bounded copies, else why not.</summary>
+    private static string? CheckExpansion(ObjectTemplate requested, IEnumerable<ObjectTemplate> read)
+    {
+        try
+        {
+            TemplateExpansion.Check(read.Prepend(requested));
+            return null;
+        }
+        catch (TemplateFormatException mistake)
+        {
+            return TemplateReader.Describe(requested, mistake);
+        }
     }
 
     /// <summary>Null when the path names an existing file, else why it does not.</summary>

@@ -3,10 +3,9 @@ namespace Inkroad.Engine.Templates;
 /// <summary>The objects and components of one copy of a template while it is being built, indexed like its nodes.</summary>
 internal sealed class TemplateCopy
 {
-    public TemplateCopy(World world, ObjectTemplate template, int nesting)
+    public TemplateCopy(World world, ObjectTemplate template)
     {
         World = world;
-        Nesting = nesting;
         Template = template;
         Objects = new GameObject[template.Nodes.Count];
         Components = new Component?[template.Nodes.Count][];
@@ -14,8 +13,6 @@ internal sealed class TemplateCopy
 
     public World World { get; }
 
-    /// <summary>How many template copies this one sits inside.</summary>
-    public int Nesting { get; }
     public ObjectTemplate Template { get; }
     public GameObject[] Objects { get; }
     public Component?[][] Components { get; }

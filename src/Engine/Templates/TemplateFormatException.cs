@@ -7,6 +7,9 @@ internal sealed class TemplateFormatException(string jsonPath, string problem) :
 {
     public string JsonPath { get; } = jsonPath;
 
+    /// <summary>The file the place is in, when it is not the file being read.</summary>
+    public string? FileName { get; set; }
+
     public static TemplateFormatException Expected(string what, JsonElement found, string jsonPath) =>
         new(jsonPath, $"expected {what}, found {Describe(found)}");
 

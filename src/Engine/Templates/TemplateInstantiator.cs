@@ -9,14 +9,10 @@ namespace Inkroad.Engine.Templates;
 /// </summary>
 internal static class TemplateInstantiator
 {
-    // Templates may hold copies of other templates; a chain this deep can only be a cycle.
-    private const int MaxNesting = 16;
-
-    public static GameObject Build(World world, ObjectTemplate template) => Build(world, template, 0);
-
-    private static GameObject Build(World world, ObjectTemplate template, int nesting)
+    /// <summary>Templates that hold themselves never get this far: the loader refuses them.</summary>
+    public static GameObject Build(World world, ObjectTemplate template)
     {
-        var copy = new TemplateCopy(world, template, nesting);
+        var copy = new TemplateCopy(world, template);
         foreach (var node in template.Nodes) MakeObject(copy, node);
         foreach (var node in template.Nodes) SetMembers(copy, node);
         foreach (var go in copy.Objects) go.Building = false;
@@ -55,12 +51,7 @@ internal static class TemplateInstantiator
     /// <summary>A copy of another template's root, with the placement, name and tag this node gives in place of the root's.</summary>
     private static GameObject MakeInstance(TemplateCopy copy, TemplateNode node)
     {
-        if (copy.Nesting >= MaxNesting)
-        {
-            copy.Report(node.JsonPath, $"template '{node.InstancePath}' holds copies of itself; it is left out");
-            return MakePlain(copy, node);
-        }
-        var go = Build(copy.World, node.Instance!, copy.Nesting + 1);
+        var go = Build(copy.World, node.Instance!);
         // Still part of this copy: no lifecycle calls until the outer tree is whole.
         go.Building = true;
         if (node.GivenKeys.Contains("name")) go.Name = node.Name;

@@ -18,7 +18,6 @@ internal sealed class TemplateNode(int index, TemplateNode? parent, string name)
 
     /// <summary>Set when this object is a copy of another template's root; the keys given here override its root.</summary>
     public ObjectTemplate? Instance { get; set; }
-    public string? InstancePath { get; set; }
     public HashSet<string> GivenKeys { get; } = new(StringComparer.Ordinal);
     public string JsonPath { get; set; } = JsonPaths.Root;
 }

@@ -34,13 +34,14 @@ internal sealed class TemplateParser
         var defaultName = template.Path[(template.Path.LastIndexOf('/') + 1)..];
         parser.ParseObject(root.Value, JsonPaths.Key(JsonPaths.Root, "root"), null, defaultName);
 
-        var values = new MemberValueParser(parser._ids, resolveTemplate);
+        var values = new MemberValueParser(parser._ids, resolveTemplate, template);
         foreach (var (component, json) in parser._members) ParseMembers(component, json, values);
         template.Nodes = parser._nodes;
     }
 
     private void ParseObject(JsonElement json, string jsonPath, TemplateNode? parent, string defaultName)
     {
+        if (_nodes.Count == TemplateLimits.MaxObjects) throw TemplateLimits.TooManyObjects(jsonPath);
         var node = new TemplateNode(_nodes.Count, parent, defaultName) { JsonPath = jsonPath };
         _nodes.Add(node);
         foreach (var property in JsonValues.Properties(json, jsonPath, ObjectShape))
@@ -51,8 +52,7 @@ internal sealed class TemplateParser
             switch (property.Name)
             {
                 case "template":
-                    node.InstancePath = JsonValues.Text(value, path);
-                    node.Instance = _resolveTemplate(node.InstancePath, path);
+                    node.Instance = _resolveTemplate(JsonValues.Text(value, path), path);
                     break;
                 case "id": AddId(JsonValues.Text(value, path), node, path); break;
                 case "name": node.Name = JsonValues.Text(value, path); break;
@@ -84,6 +84,8 @@ internal sealed class TemplateParser
     private void ParseComponents(JsonElement json, string jsonPath, TemplateNode node)
     {
         if (json.ValueKind != JsonValueKind.Array) throw TemplateFormatException.Expected("a list of components", json, jsonPath);
+        int count = json.GetArrayLength();
+        if (count > TemplateLimits.MaxComponentsPerObject) throw TemplateLimits.TooManyComponents(jsonPath, count);
         int i = 0;
         foreach (var item in json.EnumerateArray())
         {

@@ -10,6 +10,8 @@ internal static class TemplateReader
         // Files are written by hand.
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // Each level of objects takes two levels of JSON (the object and its "children" list), and members may nest a little.
+        MaxDepth = 4 * TemplateLimits.MaxDepth,
     };
 
     /// <summary>Fills the template from the file; null when it worked, else the error.</summary>
@@ -28,13 +30,16 @@ internal static class TemplateReader
         }
         catch (TemplateFormatException mistake)
         {
-            return $"{template.FileName} at {mistake.JsonPath}: {mistake.Message}";
+            return Describe(template, mistake);
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
         {
             return $"{template.FileName} could not be read: {unreadable.Message}";
         }
     }
+
+    public static string Describe(ObjectTemplate template, TemplateFormatException mistake) =>
+        $"{mistake.FileName ?? template.FileName} at {mistake.JsonPath}: {mistake.Message}";
 
     /// <summary>The parser's message without the position it appends, which the caller already gives.</summary>
     private static string Reason(JsonException malformed)

@@ -23,11 +23,17 @@ public sealed class GameAssets : Behaviour
             var services = world.Scenes.ActiveScene.Services;
             var table = services.Find<GameAssets>();
             if (table != null) return table;
+            // A table that failed to load is not read again, nor logged again, in this scene.
+            if (services.Find<FailedLoad>() != null) return null;
             table = Load(world);
             if (table != null) services.Set(table);
+            else services.Set(new FailedLoad());
             return table;
         }
     }
+
+    /// <summary>Marks a scene whose sound table could not be loaded.</summary>
+    private sealed class FailedLoad;
 
     private static GameAssets? Load(World world)
     {

@@ -86,8 +86,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         var table = GameAssets.Instance;
         if (table != null)
         {
+            // Empty entries are reported when the table's template loads.
             foreach (var entry in table.soundAudioClipArray)
-                if (entry.sound == sound) return entry.audioClip;
+                if (entry != null && entry.sound == sound) return entry.audioClip;
         }
         Log.Error("Sound " + sound + " not found");
         return null;

@@ -44,6 +44,17 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
     public void LoadLevel(int stageCount, int levelCount)
     {
         string path = string.Format(CultureInfo.InvariantCulture, LEVEL_PATH_FORMAT, stageCount, stageCount, levelCount);
+        // One level per scene: a loader inside a level (or inside what a level makes later, such as its
+        // stars) would otherwise make the level again and again, without end.
+        var services = World.Scenes.ActiveScene.Services;
+        var made = services.Find<LevelOfTheScene>();
+        if (made != null)
+        {
+            Log.Error($"A level cannot load a level: {path} was asked for after {made.Path} in this scene.");
+            return;
+        }
+        services.Set(new LevelOfTheScene(path));
+
         var result = World.Resources.Load(path);
         if (result.Status != TemplateLoadStatus.Found || result.Template is null)
         {
@@ -58,6 +69,9 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
         GameAnalytics.NewProgressionEvent(ProgressionStatus.Start,
             stageCount.ToString(CultureInfo.InvariantCulture), levelCount.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The level this scene has made, kept in the scene's own services.</summary>
+    private sealed record LevelOfTheScene(string Path);
 
     private void SetAndSave(string key, int value)
     {

@@ -87,7 +87,8 @@ public static partial class Extensions
 
     public static void SetActiveAll(this List<GameObject> list, bool statue)
     {
-        foreach (var go in list) go.SetActive(statue);
+        // An empty entry in content is reported when the template loads; here it is passed over.
+        foreach (var go in list) go?.SetActive(statue);
     }
 
     public static void SetActiveAllChildren<T>(this IEnumerable<T> list, bool value)

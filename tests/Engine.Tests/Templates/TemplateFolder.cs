@@ -26,6 +26,15 @@ public sealed class TemplateFolder : IDisposable
         File.WriteAllText(file, json);
     }
 
+    /// <summary>Writes &lt;root&gt;/&lt;path&gt;.json with every "@BAD@" replaced by bytes that are not UTF-8.</summary>
+    public void WriteWithInvalidUtf8(string path, string json)
+    {
+        var file = Path.Combine(Root, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var parts = json.Split("@BAD@").Select(System.Text.Encoding.UTF8.GetBytes);
+        File.WriteAllBytes(file, [.. parts.Aggregate((a, b) => [.. a, 0xC3, 0x28, 0xFF, .. b])]);
+    }
+
     /// <summary>Loads a template that must be good.</summary>
     public ObjectTemplate Load(string path)
     {

@@ -163,20 +163,6 @@ public class TemplateInstantiateTests
             journal);
     }
 
-    [Fact]
-    public void TemplateObject_Should_LogAndStop_When_TemplatesCopyEachOther()
-    {
-        using var folder = new TemplateFolder();
-        folder.Write("Loop", """{ "root": { "children": [{ "template": "Loop" }] } }""");
-        using var world = new World();
-        var log = new CapturingLogSink();
-        world.Log.Attach(log);
-
-        world.Instantiate(folder.Load("Loop"));
-
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("holds copies of itself"));
-    }
-
     public sealed class SecondPick : Component
     {
         public Recorder? Picked;

@@ -13,7 +13,8 @@ namespace Inkroad.Game.Tests.Support;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture()
+    /// <param name="resourcesFolder">Level templates and sound table to use in place of the shipped ones.</param>
+    public GameFixture(string? resourcesFolder = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "inkroad-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -21,7 +22,7 @@ public sealed class GameFixture : IDisposable
         logger.Attach(Log);
         World = new World(logger);
         World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
-        ContentCatalog.Install(World);
+        ContentCatalog.Install(World, resourcesFolder);
         Host = new HeadlessHost(World);
     }
 

@@ -1,0 +1,153 @@
+using Game._Scripts.Audio;
+using Game._Scripts.Managers;
+using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Logging;
+using Inkroad.Game.Tests.Levels;
+using Inkroad.Game.Tests.Support;
+using static Game._Scripts.Managers.InGame.GameManager;
+
+namespace Inkroad.Game.Tests.Core;
+
+/// <summary>A damaged level template or sound table is a few log lines; the game scene runs on.</summary>
+public class LevelContentFaultTests
+{
+    private const string Level = "Levels/Stage1/1-1";
+    private const string NoDrawAreas = """{ "name": "No Draw Areas", "tag": "NonDrawableParent" }""";
+
+    private static string NoDrawAreasHolding(string children) =>
+        $$"""{ "name": "No Draw Areas", "tag": "NonDrawableParent", "children": [{{children}}] }""";
+
+    private static string Nested(int levels) =>
+        string.Concat(Enumerable.Repeat("""{ "children": [""", levels - 1)) + "{}" + string.Concat(Enumerable.Repeat("] }", levels - 1));
+
+    public static TheoryData<string, string, string, string> Damages => new()
+    {
+        { Level, NoDrawAreas, NoDrawAreasHolding("""{ "template": "Levels/Stage1/1-1" }"""),
+          "template cycle: Levels/Stage1/1-1.json → Levels/Stage1/1-1.json" },
+        { "LevelObjects/Star", "\"tag\": \"Star\",", "\"tag\": \"Star\", \"id\": \"x\", \"template\": \"Levels/Stage1/1-1\",",
+          "LevelObjects/Star.json at $.root.template: template cycle: Levels/Stage1/1-1.json → LevelObjects/Star.json → Levels/Stage1/1-1.json" },
+        // Three copies of itself side by side: the copies would grow as 3^n.
+        { "Drawing/Line", "\"tag\": \"Line\",", "\"tag\": \"Line\", \"children\": [" + string.Join(", ", Enumerable.Repeat("{ \"template\": \"Drawing/Line\" }", 3)) + "],",
+          "Drawing/Line.json at $.root.children[0].template: template cycle: Drawing/Line.json → Drawing/Line.json" },
+        { Level, "\"StartColor\": \"#FFC42E\"", "\"StartColor\": \"#FFC4@BAD@2E\"", "].components[0].StartColor: the text is not valid UTF-8" },
+        { Level, "\"MaxParticles\": 48, \"SortingOrder\": 7", "\"MaxParticles\": 48, \"Sorting@BAD@Order\": 7", "].components[0] (key number 16): the text is not valid UTF-8" },
+        { Level, "{ \"ref\": \"confettiGold\" }", "{ \"ref\": \"confetti@BAD@Gold\" }", ".components[1].finishParticles[0].ref: the text is not valid UTF-8" },
+        { "Vehicles/Car", "{ \"type\": \"Rigidbody2D\", \"AngularDamping\": 1.5 },",
+          "{ \"type\": \"Rigidbody2D\", \"AngularDamping\": 1.5 }," + string.Concat(Enumerable.Repeat("{ \"type\": \"ParticleSystem\" },", 60)),
+          "Vehicles/Car.json at $.root.components: an object has 68 components; at most 64 are allowed" },
+        { Level, NoDrawAreas, NoDrawAreasHolding(string.Join(",", Enumerable.Repeat("{}", 10_001))), "the template makes more than 10000 objects" },
+        { Level, NoDrawAreas, NoDrawAreasHolding(Nested(64)), "objects nest deeper than 64 levels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void DamagedLevel_Should_LogTheFaultAndTheUsualLines_AndRunOn(string file, string piece, string damaged, string fault)
+    {
+        using var content = new ContentCopy();
+        content.Replace(file, piece, damaged);
+        using var game = new GameFixture(content.Root);
+
+        game.OpenLevel(1, 1);
+        game.Host.RunFrames(240);
+
+        var errors = game.Errors.ToList();
+        Assert.Matches(@"^(Levels/Stage1/1-1|LevelObjects/Star|Drawing/Line)\.json at \$\.root", errors[0]);
+        Assert.Contains(fault, errors[0]);
+        Assert.Equal(["Prefab could not be found at " + Level, "Stage Index: 1", "Prefab Index: 1"], errors.Skip(1).Take(3));
+        Assert.Null(game.World.FindWithTag("LevelCreator"));
+        Assert.Equal(240, game.World.Clock.FrameCount);
+    }
+
+    // In the level itself, and in its stars, which the level's reset makes again later.
+    [Theory]
+    [InlineData(Level, NoDrawAreas, """{ "name": "No Draw Areas", "tag": "NonDrawableParent", "components": [{ "type": "SceneLoaderManager" }] }""")]
+    [InlineData("LevelObjects/Star", "\"components\": [", "\"components\": [ { \"type\": \"SceneLoaderManager\" },")]
+    public void LevelHoldingALevelLoader_Should_BeMadeOnce_WithAnErrorLine(string file, string piece, string damaged)
+    {
+        using var content = new ContentCopy();
+        content.Replace(file, piece, damaged);
+        using var game = new GameFixture(content.Root);
+
+        game.OpenLevel(1, 1);
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
+
+        Assert.NotEmpty(game.Errors);
+        Assert.All(game.Errors, e => Assert.Equal("A level cannot load a level: Levels/Stage1/1-1 was asked for after Levels/Stage1/1-1 in this scene.", e));
+        Assert.Single(game.World.FindAllWithTag("LevelCreator"));
+    }
+
+    [Fact]
+    public void BrokenSoundTable_Should_BeReadAndLoggedOncePerScene()
+    {
+        using var content = new ContentCopy();
+        content.Replace("GameAssets", "\"Click\"", "\"Cl@BAD@ick\"");
+        using var game = new GameFixture(content.Root);
+        game.OpenLevel(1, 1);
+        const string fault = "GameAssets.json at $.root.components[0].soundAudioClipArray[0].sound: the text is not valid UTF-8";
+
+        for (int i = 0; i < 50; i++) SoundManager.Instance.PlaySound(Sound.Click, 1f, false);
+        game.Host.RunFrames(60);
+        int afterOneScene = game.Errors.Count(e => e == fault);
+        game.World.Scenes.LoadSceneNow(1);
+        SoundManager.Instance.PlaySound(Sound.Click, 1f, false);
+
+        Assert.Equal(1, afterOneScene);
+        Assert.Equal(2, game.Errors.Count(e => e == fault));
+    }
+
+    [Fact]
+    public void NullInTheSoundTable_Should_WarnAtLoad_AndLeaveTheOtherSounds()
+    {
+        using var content = new ContentCopy();
+        content.Replace("GameAssets", "\"soundAudioClipArray\": [", "\"soundAudioClipArray\": [ null,");
+        using var game = new GameFixture(content.Root);
+        game.OpenLevel(1, 1);
+
+        foreach (var sound in Enum.GetValues<Sound>()) SoundManager.Instance.PlaySound(sound, 1f, false);
+        game.Host.RunFrames(10);
+
+        Assert.Empty(game.Errors);
+        var warning = Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("GameAssets.json"));
+        Assert.Equal("GameAssets.json at $.root.components[0].soundAudioClipArray: 1 of the 11 entries are null; they are skipped where the list is used", warning.Text);
+        Assert.True(SoundManager.Instance.HasSound(Sound.DriveMode));
+    }
+
+    [Fact]
+    public void NullAmongTheFinishParticles_Should_WarnAtLoad_AndTheWinGoesOn()
+    {
+        using var content = new ContentCopy();
+        content.Replace(Level, "\"finishParticles\": [", "\"finishParticles\": [ null,");
+        using var game = new GameFixture(content.Root);
+        game.OpenLevel(1, 1);
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
+        GameplayUiManager.Instance.GoButtonOnClick();
+        game.Host.RunFrames(5);
+
+        var car = game.World.FindWithTag("Car")!;
+        car.Transform.Position = game.World.FindWithTag("Finish")!.Transform.Position;
+
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.GameWin, 600));
+        Assert.Empty(game.Errors);
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(Level + ".json at $.root.children[") && l.Text.EndsWith("finishParticles: 1 of the 4 entries are null; they are skipped where the list is used"));
+        Assert.True(game.World.FindWithTag("Finish")!.Transform.Find("Confetti Gold")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LineWithNegativeFriction_Should_WarnAndRaceOn()
+    {
+        using var content = new ContentCopy();
+        content.Replace("Drawing/Line", "{ \"type\": \"EdgeCollider2D\", \"Friction\": 1 }", "{ \"type\": \"EdgeCollider2D\", \"Friction\": -1 }");
+        using var game = new GameFixture(content.Root);
+        game.OpenLevel(1, 1);
+
+        LevelSolution.Load("1-1").DrawAndGo(game);
+        game.Host.RunSeconds(6);
+
+        Assert.Empty(game.Errors);
+        var warnings = game.Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).Distinct();
+        Assert.Equal(["Line: EdgeCollider2D.Friction cannot be -1; 0.4 is used instead."], warnings);
+        var car = game.World.FindWithTag("Car")!.Transform.Position;
+        Assert.True(float.IsFinite(car.X) && float.IsFinite(car.Y));
+        Assert.Equal(GameState.GameWin, GameManager.Instance.GetGameState());
+    }
+}

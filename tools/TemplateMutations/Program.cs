@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using Inkroad.Content;
+using Inkroad.Tools.TemplateMutations;
+
+// dotnet run -c Release --project tools/TemplateMutations -- [CASES [SEED [SHOW]]]   (default: 2000 cases, seed 17)
+// SHOW, a case number, prints that case's log.
+// Damages one shipped template per case and plays level 1-1 with it. Exit 0 when no case let an
+// exception escape; a case that runs longer than the watchdog allows ends the run with exit 3.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+int cases = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
+int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 17;
+int show = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : -1;
+const int Frames = 600;
+var watchdog = TimeSpan.FromSeconds(60);
+
+var shipped = ContentCatalog.ResourcesFolder;
+var files = Directory.EnumerateFiles(shipped, "*.json", SearchOption.AllDirectories)
+    .ToDictionary(f => Path.ChangeExtension(Path.GetRelativePath(shipped, f), null).Replace('\\', '/'), File.ReadAllBytes);
+var work = Directory.CreateTempSubdirectory("inkroad-mutations-").FullName;
+var resources = Path.Combine(work, "Resources");
+var data = Path.Combine(work, "data");
+Directory.CreateDirectory(data);
+
+var mutator = new Mutator(files, seed);
+var byKind = new SortedDictionary<string, int[]>(StringComparer.Ordinal); // cases, level made, template error, neither, escaped, won
+var escapes = new List<string>();
+var neither = new List<string>();
+var slowest = (Seconds: 0.0, Case: "");
+var total = Stopwatch.StartNew();
+
+for (int i = 0; i < cases; i++)
+{
+    var mutation = mutator.Next();
+    foreach (var (path, bytes) in files) Write(resources, path, path == mutation.ResourcePath ? mutation.Bytes : bytes);
+    var label = $"case {i}: {mutation.ResourcePath}.json, {mutation.Kind}: {mutation.Description}";
+
+    var watch = Stopwatch.StartNew();
+    CaseResult? outcome = null;
+    // A deep stack of its own, so that only a real runaway could exhaust it.
+    var run = new Thread(() => outcome = CaseRunner.Run(resources, data, Frames), 64 * 1024 * 1024);
+    run.Start();
+    if (!run.Join(watchdog))
+    {
+        Console.WriteLine($"HANG after {watchdog.TotalSeconds:0} s: {label}");
+        Environment.Exit(3);
+    }
+    var result = outcome!;
+    if (i == show) Console.WriteLine(string.Join("\n", [label, .. result.Log.Take(60)]));
+    if (watch.Elapsed.TotalSeconds > slowest.Seconds) slowest = (watch.Elapsed.TotalSeconds, label);
+
+    var counts = byKind.TryGetValue(mutation.Kind, out var c) ? c : byKind[mutation.Kind] = new int[6];
+    counts[0]++;
+    if (result.Won) counts[5]++;
+    if (result.Escaped is not null)
+    {
+        counts[4]++;
+        escapes.Add($"{label}\n    {result.Escaped.GetType().Name}: {result.Escaped.Message}\n    {result.Escaped.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}");
+    }
+    else if (result.LevelMade) counts[1]++;
+    else if (result.TemplateError) counts[2]++;
+    else
+    {
+        counts[3]++;
+        neither.Add($"{label}\n    first error: {result.FirstError ?? "none"}");
+    }
+    if ((i + 1) % 250 == 0) Console.WriteLine($"{i + 1} cases, {escapes.Count} escaped, {total.Elapsed.TotalSeconds:0} s");
+}
+Directory.Delete(work, recursive: true);
+
+Console.WriteLine();
+Console.WriteLine($"{cases} cases, seed {seed}, {Frames} frames each, {total.Elapsed.TotalSeconds:0} s; slowest {slowest.Seconds:0.00} s ({slowest.Case})");
+Console.WriteLine($"{"mutation",-16} {"cases",6} {"level made",11} {"(won)",6} {"template error",15} {"neither",8} {"escaped",8}");
+foreach (var (kind, n) in byKind) Console.WriteLine($"{kind,-16} {n[0],6} {n[1],11} {n[5],6} {n[2],15} {n[3],8} {n[4],8}");
+Console.WriteLine($"escaped exceptions: {escapes.Count}, hangs: 0");
+// Measured after the cases, when the game's component types are loaded.
+foreach (var line in LevelSizes.Describe(files.Keys.Where(p => p.StartsWith("Levels/", StringComparison.Ordinal)).Order(StringComparer.Ordinal)))
+    Console.WriteLine("shipped " + line);
+foreach (var escape in escapes.Take(40)) Console.WriteLine(escape);
+Console.WriteLine("Some cases that made no level without a template error line:");
+foreach (var line in neither.Take(12)) Console.WriteLine(line);
+return escapes.Count == 0 ? 0 : 1;
+
+static void Write(string root, string path, byte[] bytes)
+{
+    var file = Path.Combine(root, path + ".json");
+    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+    File.WriteAllBytes(file, bytes);
+}
