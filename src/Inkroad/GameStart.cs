@@ -1,6 +1,8 @@
 using Game._Scripts.Managers;
+using Game._Scripts.Platform.Adverts;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
+using Inkroad.Content.Scenes.Adverts;
 
 namespace Inkroad;
 
@@ -12,6 +14,7 @@ public static class GameStart
         var world = launch.World;
         world.Preferences = launch.Preferences;
         ContentCatalog.Install(world);
+        world.Services.Set<IAdvertLayer>(launch.Options.HouseAds ? HouseInterstitialRig.Layer() : new HouseAdvertLayer(buildScreen: null));
         if (launch.Options.Level is not { } chosen)
         {
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);

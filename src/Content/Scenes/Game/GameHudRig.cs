@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game._Scripts.Managers.InGame;
+using Game._Scripts.Services;
 using Game._Scripts.UI;
 using Inkroad.Content.UI;
 using Inkroad.Content.UI.Icons;
@@ -41,11 +42,12 @@ internal static class GameHudRig
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var ui = root.AddComponent<GameplayUiManager>();
         var keys = root.AddComponent<HudKeyboardShortcuts>();
+        var analytics = root.AddComponent<AnalyticsManager>();
 
-        BuildHud(root.Transform, ui);
+        BuildHud(root.Transform, ui, analytics);
         BuildWinScreen(root.Transform, ui);
         BuildLoseScreen(root.Transform, ui);
-        BuildPauseScreen(root.Transform, ui, keys);
+        BuildPauseScreen(root.Transform, ui, keys, analytics);
 
         keys.pauseButton = ui.pauseButton;
         keys.goButton = ui.goButton;
@@ -54,7 +56,8 @@ internal static class GameHudRig
         root.SetActive(true);
     }
 
-    private static void BuildHud(Transform canvas, GameplayUiManager ui)
+    /// <summary>Buttons that analytics counts get its press handler beside their own.</summary>
+    private static void BuildHud(Transform canvas, GameplayUiManager ui, AnalyticsManager analytics)
     {
         var hud = HudWidgets.Fill(canvas, "HUD").Transform;
         ui.hud = hud.GameObject;
@@ -66,20 +69,20 @@ internal static class GameHudRig
 
         // Left to right: undo, pencil, magnifier, trash.
         float step = ToolButtonSize + Gap;
-        ui.trashButton = Bind(Tool<TrashIcon>(hud, "Trash", HudPalette.Trash, 0), ui.TrashButtonOnClick);
-        ui.handButton = Bind(Tool<MagnifierIcon>(hud, "Inspect", HudPalette.Mode, step), ui.HandButtonOnClick);
-        ui.drawButton = Bind(Tool<PencilIcon>(hud, "Draw", HudPalette.Mode, step * 2f), ui.DrawButtonOnClick);
-        ui.revokeButton = Bind(Tool<UndoArrowIcon>(hud, "Undo", HudPalette.Undo, step * 3f), ui.RevokeButtonOnClick);
+        ui.trashButton = Bind(Tool<TrashIcon>(hud, "Trash", HudPalette.Trash, 0), ui.TrashButtonOnClick, analytics.OnTrashButtonPressed);
+        ui.handButton = Bind(Tool<MagnifierIcon>(hud, "Inspect", HudPalette.Mode, step), ui.HandButtonOnClick, analytics.OnInspectButtonPressed);
+        ui.drawButton = Bind(Tool<PencilIcon>(hud, "Draw", HudPalette.Mode, step * 2f), ui.DrawButtonOnClick, analytics.OnDrawButtonPressed);
+        ui.revokeButton = Bind(Tool<UndoArrowIcon>(hud, "Undo", HudPalette.Undo, step * 3f), ui.RevokeButtonOnClick, analytics.OnRevokeButtonPressed);
 
         ui.boostButton = Bind(HudWidgets.SkillButton<FlameIcon>(hud, "Nitro", HudPalette.Nitro,
-            BottomLeft, new(Margin, Margin), SkillButtonSize), ui.BoostButtonOnClick);
+            BottomLeft, new(Margin, Margin), SkillButtonSize), ui.BoostButtonOnClick, analytics.OnBoostButtonPressed);
         ui.balloonButton = Bind(HudWidgets.SkillButton<BalloonIcon>(hud, "Balloon", HudPalette.Balloon,
-            BottomLeft, new(Margin + SkillButtonSize + Gap, Margin), SkillButtonSize), ui.BalloonButtonOnClick);
+            BottomLeft, new(Margin + SkillButtonSize + Gap, Margin), SkillButtonSize), ui.BalloonButtonOnClick, analytics.OnBalloonButtonPressed);
 
         var go = HudWidgets.IconButton<GoLabelIcon>(hud, "GO", ButtonShape.Round, HudPalette.Go,
             BottomRight, new(-Margin, Margin), GoButtonSize);
         go.GetComponentInChildren<GoLabelIcon>(includeInactive: true)!.Scale = 0.5f;
-        ui.goButton = Bind(go, ui.GoButtonOnClick);
+        ui.goButton = Bind(go, ui.GoButtonOnClick, analytics.OnGoButtonPressed);
     }
 
     private static Button Tool<TIcon>(Transform hud, string name, Color fill, float fromRight) where TIcon : IconGraphic, new() =>
@@ -106,21 +109,21 @@ internal static class GameHudRig
     }
 
     /// <summary>The controller only hides this screen when it starts; the buttons show and hide it.</summary>
-    private static void BuildPauseScreen(Transform canvas, GameplayUiManager ui, HudKeyboardShortcuts keys)
+    private static void BuildPauseScreen(Transform canvas, GameplayUiManager ui, HudKeyboardShortcuts keys, AnalyticsManager analytics)
     {
         var screen = new ScreenCard(canvas, "Pause Screen", "PAUSED");
         var pause = screen.Root;
         Bind(screen.AddButton<HouseIcon>("Give Up", HudPalette.Trash, CardButtonSize), ui.GiveUpButtonOnClick);
-        screen.AddButton<GearIcon>(GameScreensRig.SettingsButtonName, HudPalette.Mode, CardButtonSize);
+        Bind(screen.AddButton<GearIcon>(GameScreensRig.SettingsButtonName, HudPalette.Mode, CardButtonSize), analytics.OnSettingsButtonPressed);
         keys.continueButton = Bind(screen.AddButton<PlayIcon>("Continue", HudPalette.Go, CardMainButtonSize), ui.ContinueButtonOnClick);
         keys.continueButton.OnClick.AddListener(() => pause.SetActive(false));
         ui.pauseButton!.OnClick.AddListener(() => pause.SetActive(true));
         ui.pauseScreenParentObj = pause;
     }
 
-    private static Button Bind(Button button, Action handler)
+    private static Button Bind(Button button, params ReadOnlySpan<Action> handlers)
     {
-        button.OnClick.AddListener(handler);
+        foreach (var handler in handlers) button.OnClick.AddListener(handler);
         return button;
     }
 }

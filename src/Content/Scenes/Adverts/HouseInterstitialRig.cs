@@ -1,0 +1,87 @@
+using System.Numerics;
+using Game._Scripts.Platform.Adverts;
+using Game._Scripts.UI;
+using Inkroad.Content.UI;
+using Inkroad.Content.UI.Icons;
+using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Scenes;
+using Inkroad.Engine.UI;
+
+namespace Inkroad.Content.Scenes.Adverts;
+
+/// <summary>What the house interstitial's rig made, for the layer that shows it and for tests that press it.</summary>
+public sealed record HouseInterstitialHandles(GameObject Root, HouseInterstitialScreen Screen, Button Close);
+
+/// <summary>
+/// The house interstitial: a dark backdrop over everything that takes every press, and a card
+/// promoting a stage with its picture and name. The close cross sits in the card's top right
+/// corner under a countdown badge until it can be pressed. Built on its first show and kept
+/// across scene loads, hidden between shows.
+/// </summary>
+public static class HouseInterstitialRig
+{
+    private const int SortOrder = 100;
+    private static readonly Vector2 CardSize = new(1500f, 960f);
+    private static readonly Vector2 ShadowOffset = new(0f, -28f);
+    private const float CardCorner = 70f;
+    private const float BadgeTextSize = 44f;
+    private const float TitleSize = 96f;
+    private static readonly Vector2 PictureSize = new(1000f, 500f);
+    private const float PictureY = 10f;
+    private const float NameSize = 88f;
+    private const float HintSize = 52f;
+    private const float CloseButtonSize = 150f;
+    private const float CloseButtonInset = 40f;
+    private const float CountdownSize = 80f;
+    private static readonly Color Backdrop = new(0.04f, 0.05f, 0.09f, 0.86f);
+
+    /// <summary>The advert layer that shows this card; house adverts switched on.</summary>
+    public static HouseAdvertLayer Layer() => new(() => Build().Screen);
+
+    public static HouseInterstitialHandles Build()
+    {
+        var root = new GameObject("House Interstitial");
+        root.SetActive(false);
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        Engine.Core.World.Current.Scenes.DontDestroyOnLoad(root);
+        var screen = root.AddComponent<HouseInterstitialScreen>();
+
+        HudWidgets.Panel(HudWidgets.Fill(root.Transform, "Backdrop"), Backdrop);
+        HudWidgets.Panel(HudWidgets.Place(root.Transform, "Card Shadow", new(0.5f), ShadowOffset, CardSize), HudPalette.Shadow, CardCorner);
+        var card = HudWidgets.Place(root.Transform, "Card", new(0.5f), Vector2.Zero, CardSize);
+        HudWidgets.Panel(card, HudPalette.Card, CardCorner).RaycastTarget = false;
+
+        Line(card.Transform, "Badge", new(0f, -70f), "FROM THE MAKERS OF INKROAD", BadgeTextSize, HudPalette.CardSubtitle);
+        Line(card.Transform, "Title", new(0f, -160f), "A NEW STAGE AWAITS", TitleSize, HudPalette.CardTitle);
+
+        var picture = HudWidgets.Place(card.Transform, "Picture", new(0.5f), new(0f, PictureY), PictureSize);
+        picture.Pivot = new Vector2(0.5f);
+        screen.picture = HudWidgets.Panel(picture, Color.White, 36f);
+        screen.picture.PreserveAspect = true;
+        screen.picture.RaycastTarget = false;
+
+        screen.stageName = Line(card.Transform, "Stage Name", new(0f, -CardSize.Y + 200f), "", NameSize, HudPalette.CardTitle);
+        Line(card.Transform, "Hint", new(0f, -CardSize.Y + 100f), "Collect stars to open it", HintSize, HudPalette.CardSubtitle);
+
+        var close = HudWidgets.IconButton<CrossIcon>(card.Transform, "Close", ButtonShape.Round, HudPalette.Trash,
+            new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), CloseButtonSize);
+        close.OnClick.AddListener(screen.Close);
+        close.GameObject.AddComponent<ButtonClickSound>();
+        screen.closeButton = close;
+
+        var badge = HudWidgets.Place(card.Transform, "Countdown", new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), new(CloseButtonSize));
+        var disc = HudWidgets.Panel(badge, HudPalette.CardSubtitle, CloseButtonSize / 2f);
+        disc.RaycastTarget = false;
+        screen.countdownBadge = badge.GameObject;
+        screen.countdown = HudWidgets.Label(HudWidgets.Fill(badge.Transform, "Seconds"), "", CountdownSize, HudPalette.Card);
+
+        return new HouseInterstitialHandles(root, screen, close);
+    }
+
+    /// <summary>A line of text across the card, its top at a distance below the card's top edge.</summary>
+    private static Text Line(Transform card, string name, Vector2 fromTop, string content, float size, Color color)
+    {
+        var rect = HudWidgets.Place(card, name, new(0.5f, 1f), fromTop, new(CardSize.X - 120f, size * 1.4f));
+        return HudWidgets.Label(rect, content, size, color);
+    }
+}
