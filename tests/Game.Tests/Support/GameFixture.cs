@@ -8,11 +8,13 @@ namespace Inkroad.Game.Tests.Support;
 
 /// <summary>
 /// A headless game: a world with the content installed, a preference store in a fresh temp
-/// folder, a captured log and a host at 60 frames a second with scripted input.
+/// folder (the data folder for anything else the game writes too), a captured log and a host
+/// at 60 frames a second with scripted input.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture()
+    /// <summary>A game with the shipped content, or with the data files of another resources folder.</summary>
+    public GameFixture(string? resourcesFolder = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "inkroad-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -20,7 +22,7 @@ public sealed class GameFixture : IDisposable
         logger.Attach(Log);
         World = new World(logger);
         World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
-        ContentCatalog.Install(World);
+        ContentCatalog.Install(World, resourcesFolder);
         Host = new HeadlessHost(World);
     }
 
