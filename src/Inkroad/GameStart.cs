@@ -3,6 +3,7 @@ using Game._Scripts.Platform.Adverts;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
 using Inkroad.Content.Scenes.Adverts;
+using Inkroad.Engine.Persistence;
 
 namespace Inkroad;
 
@@ -13,6 +14,7 @@ public static class GameStart
     {
         var world = launch.World;
         world.Preferences = launch.Preferences;
+        world.Services.Set(new PersistentDataPath(launch.DataFolder));
         ContentCatalog.Install(world);
         world.Services.Set<IAdvertLayer>(launch.Options.HouseAds ? HouseInterstitialRig.Layer() : new HouseAdvertLayer(buildScreen: null));
         if (launch.Options.Level is not { } chosen)

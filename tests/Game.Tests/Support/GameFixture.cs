@@ -22,6 +22,7 @@ public sealed class GameFixture : IDisposable
         logger.Attach(Log);
         World = new World(logger);
         World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
+        World.Services.Set(new PersistentDataPath(DataFolder));
         ContentCatalog.Install(World, resourcesFolder);
         Host = new HeadlessHost(World);
     }
