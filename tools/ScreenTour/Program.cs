@@ -1,6 +1,8 @@
 using System.Globalization;
 using Game._Scripts.Managers;
+using Game._Scripts.Platform.Adverts;
 using Inkroad.Content;
+using Inkroad.Content.Scenes.Adverts;
 using Inkroad.Engine.Core;
 using Inkroad.Engine.Desktop;
 using Inkroad.Engine.Logging;
@@ -24,6 +26,7 @@ using var world = new World(log);
 // A store of its own, so the tour neither reads nor changes a player's progress.
 world.Preferences = new PreferenceStore(Path.Combine(output, "tour-prefs.json"), log);
 ContentCatalog.Install(world);
+world.Services.Set<IAdvertLayer>(HouseInterstitialRig.Layer());
 SceneLoaderManager.Instance.SetSelectedStageIndex(1);
 SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(1);
 world.Scenes.LoadSceneNow(1);

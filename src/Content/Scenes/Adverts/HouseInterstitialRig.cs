@@ -24,11 +24,16 @@ public static class HouseInterstitialRig
     private static readonly Vector2 CardSize = new(1500f, 960f);
     private static readonly Vector2 ShadowOffset = new(0f, -28f);
     private const float CardCorner = 70f;
+    // Down the card, each line's top edge from the card's top edge.
+    private const float BadgeTop = 60f;
     private const float BadgeTextSize = 44f;
+    private const float TitleTop = 130f;
     private const float TitleSize = 96f;
-    private static readonly Vector2 PictureSize = new(1000f, 500f);
-    private const float PictureY = 10f;
+    private const float PictureTop = 290f;
+    private static readonly Vector2 PictureSize = new(840f, 420f);
+    private const float NameTop = 730f;
     private const float NameSize = 88f;
+    private const float HintTop = 860f;
     private const float HintSize = 52f;
     private const float CloseButtonSize = 150f;
     private const float CloseButtonInset = 40f;
@@ -51,17 +56,16 @@ public static class HouseInterstitialRig
         var card = HudWidgets.Place(root.Transform, "Card", new(0.5f), Vector2.Zero, CardSize);
         HudWidgets.Panel(card, HudPalette.Card, CardCorner).RaycastTarget = false;
 
-        Line(card.Transform, "Badge", new(0f, -70f), "FROM THE MAKERS OF INKROAD", BadgeTextSize, HudPalette.CardSubtitle);
-        Line(card.Transform, "Title", new(0f, -160f), "A NEW STAGE AWAITS", TitleSize, HudPalette.CardTitle);
+        Line(card.Transform, "Badge", BadgeTop, "FROM THE MAKERS OF INKROAD", BadgeTextSize, HudPalette.CardSubtitle);
+        Line(card.Transform, "Title", TitleTop, "A NEW STAGE AWAITS", TitleSize, HudPalette.CardTitle);
 
-        var picture = HudWidgets.Place(card.Transform, "Picture", new(0.5f), new(0f, PictureY), PictureSize);
-        picture.Pivot = new Vector2(0.5f);
+        var picture = HudWidgets.Place(card.Transform, "Picture", new(0.5f, 1f), new(0f, -PictureTop), PictureSize);
         screen.picture = HudWidgets.Panel(picture, Color.White, 36f);
         screen.picture.PreserveAspect = true;
         screen.picture.RaycastTarget = false;
 
-        screen.stageName = Line(card.Transform, "Stage Name", new(0f, -CardSize.Y + 200f), "", NameSize, HudPalette.CardTitle);
-        Line(card.Transform, "Hint", new(0f, -CardSize.Y + 100f), "Collect stars to open it", HintSize, HudPalette.CardSubtitle);
+        screen.stageName = Line(card.Transform, "Stage Name", NameTop, "", NameSize, HudPalette.CardTitle);
+        Line(card.Transform, "Hint", HintTop, "Collect stars to open it", HintSize, HudPalette.CardSubtitle);
 
         var close = HudWidgets.IconButton<CrossIcon>(card.Transform, "Close", ButtonShape.Round, HudPalette.Trash,
             new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), CloseButtonSize);
@@ -79,9 +83,9 @@ public static class HouseInterstitialRig
     }
 
     /// <summary>A line of text across the card, its top at a distance below the card's top edge.</summary>
-    private static Text Line(Transform card, string name, Vector2 fromTop, string content, float size, Color color)
+    private static Text Line(Transform card, string name, float top, string content, float size, Color color)
     {
-        var rect = HudWidgets.Place(card, name, new(0.5f, 1f), fromTop, new(CardSize.X - 120f, size * 1.4f));
+        var rect = HudWidgets.Place(card, name, new(0.5f, 1f), new(0f, -top), new(CardSize.X - 120f, size * 1.4f));
         return HudWidgets.Label(rect, content, size, color);
     }
 }
