@@ -89,6 +89,19 @@ public sealed class JsonLinesAnalyticsSenderTests : IDisposable
     }
 
     [Fact]
+    public void FullQueue_Should_DropWhatComesAfter_WithOneWarning_AndKeepWhatWasQueued()
+    {
+        using (var sender = new JsonLinesAnalyticsSender(_folder, _logger, queueCapacity: 10))
+            for (int i = 0; i < 5000; i++) sender.Send(new DesignEvent("e" + i, 1f));
+
+        var ids = Lines(Path.Combine(_folder, "analytics.jsonl")).Select(l => l.GetProperty("id").GetString()).ToArray();
+        Assert.InRange(ids.Length, 10, 4999);
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => "e" + i), ids.Take(10));
+        var warning = Assert.Single(_log.Lines);
+        Assert.Contains("not recorded", warning.Text);
+    }
+
+    [Fact]
     public void UnwritableFolder_Should_GiveOneWarning_AndNeverThrowOrStall()
     {
         // The tests run as root, where permission bits stop nothing: a file where the folder should be does.

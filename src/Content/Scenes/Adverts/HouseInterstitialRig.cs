@@ -13,8 +13,8 @@ namespace Inkroad.Content.Scenes.Adverts;
 public sealed record HouseInterstitialHandles(GameObject Root, HouseInterstitialScreen Screen, Button Close);
 
 /// <summary>
-/// The house interstitial: a dark backdrop over everything that takes every press, and a card
-/// promoting a stage with its picture and name. The close cross sits in the card's top right
+/// The house interstitial: a screen card over everything, promoting a stage with its picture and
+/// name. The close cross sits in the card's top right
 /// corner under a countdown badge until it can be pressed. Built on its first show and kept
 /// across scene loads, hidden between shows.
 /// </summary>
@@ -22,23 +22,20 @@ public static class HouseInterstitialRig
 {
     private const int SortOrder = 100;
     private static readonly Vector2 CardSize = new(1500f, 960f);
-    private static readonly Vector2 ShadowOffset = new(0f, -28f);
-    private const float CardCorner = 70f;
-    // Down the card, each line's top edge from the card's top edge.
-    private const float BadgeTop = 60f;
-    private const float BadgeTextSize = 44f;
-    private const float TitleTop = 130f;
+    // Down the card, each line's top edge from the card's top edge; the title is the card's own.
+    private const float BadgeTop = 24f;
+    private const float BadgeTextSize = 40f;
     private const float TitleSize = 96f;
-    private const float PictureTop = 290f;
+    private const float PictureTop = 270f;
     private static readonly Vector2 PictureSize = new(840f, 420f);
-    private const float NameTop = 730f;
+    private const float PictureCorner = 36f;
+    private const float NameTop = 710f;
     private const float NameSize = 88f;
-    private const float HintTop = 860f;
+    private const float HintTop = 845f;
     private const float HintSize = 52f;
     private const float CloseButtonSize = 150f;
     private const float CloseButtonInset = 40f;
     private const float CountdownSize = 80f;
-    private static readonly Color Backdrop = new(0.04f, 0.05f, 0.09f, 0.86f);
 
     /// <summary>The advert layer that shows this card; house adverts switched on.</summary>
     public static HouseAdvertLayer Layer() => new(() => Build().Screen);
@@ -51,29 +48,29 @@ public static class HouseInterstitialRig
         Engine.Core.World.Current.Scenes.DontDestroyOnLoad(root);
         var screen = root.AddComponent<HouseInterstitialScreen>();
 
-        HudWidgets.Panel(HudWidgets.Fill(root.Transform, "Backdrop"), Backdrop);
-        HudWidgets.Panel(HudWidgets.Place(root.Transform, "Card Shadow", new(0.5f), ShadowOffset, CardSize), HudPalette.Shadow, CardCorner);
-        var card = HudWidgets.Place(root.Transform, "Card", new(0.5f), Vector2.Zero, CardSize);
-        HudWidgets.Panel(card, HudPalette.Card, CardCorner).RaycastTarget = false;
+        // The screen card's backdrop takes every press, so nothing reaches the level below.
+        var shown = new ScreenCard(root.Transform, "Card Screen", "A NEW STAGE AWAITS", CardSize);
+        // Smaller than a screen's title, so it stays clear of the close button in the corner.
+        shown.Title.FontSize = TitleSize;
+        var card = shown.Root.Transform.Find(ScreenCard.CardName)!;
 
-        Line(card.Transform, "Badge", BadgeTop, "FROM THE MAKERS OF INKROAD", BadgeTextSize, HudPalette.CardSubtitle);
-        Line(card.Transform, "Title", TitleTop, "A NEW STAGE AWAITS", TitleSize, HudPalette.CardTitle);
+        Line(card, "Badge", BadgeTop, "FROM THE MAKERS OF INKROAD", BadgeTextSize, HudPalette.CardSubtitle);
 
-        var picture = HudWidgets.Place(card.Transform, "Picture", new(0.5f, 1f), new(0f, -PictureTop), PictureSize);
-        screen.picture = HudWidgets.Panel(picture, Color.White, 36f);
+        var picture = HudWidgets.Place(card, "Picture", new(0.5f, 1f), new(0f, -PictureTop), PictureSize);
+        screen.picture = HudWidgets.Panel(picture, Color.White, PictureCorner);
         screen.picture.PreserveAspect = true;
         screen.picture.RaycastTarget = false;
 
-        screen.stageName = Line(card.Transform, "Stage Name", NameTop, "", NameSize, HudPalette.CardTitle);
-        Line(card.Transform, "Hint", HintTop, "Collect stars to open it", HintSize, HudPalette.CardSubtitle);
+        screen.stageName = Line(card, "Stage Name", NameTop, "", NameSize, HudPalette.CardTitle);
+        Line(card, "Hint", HintTop, "Collect stars to open it", HintSize, HudPalette.CardSubtitle);
 
-        var close = HudWidgets.IconButton<CrossIcon>(card.Transform, "Close", ButtonShape.Round, HudPalette.Trash,
+        var close = HudWidgets.IconButton<CrossIcon>(card, "Close", ButtonShape.Round, HudPalette.Trash,
             new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), CloseButtonSize);
         close.OnClick.AddListener(screen.Close);
         close.GameObject.AddComponent<ButtonClickSound>();
         screen.closeButton = close;
 
-        var badge = HudWidgets.Place(card.Transform, "Countdown", new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), new(CloseButtonSize));
+        var badge = HudWidgets.Place(card, "Countdown", new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), new(CloseButtonSize));
         var disc = HudWidgets.Panel(badge, HudPalette.CardSubtitle, CloseButtonSize / 2f);
         disc.RaycastTarget = false;
         screen.countdownBadge = badge.GameObject;

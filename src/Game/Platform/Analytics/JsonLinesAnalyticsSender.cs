@@ -10,13 +10,15 @@ namespace Game._Scripts.Platform.Analytics;
 /// folder, and nothing leaves the machine. Sending only stamps the time and queues the event; a
 /// background writer appends and flushes, so no frame waits on the disk. At 1 MB the file rolls
 /// over to <see cref="OldFileName"/> (one old file kept). A write that fails is one warning in the
-/// log; later events are dropped.
+/// log; later events are dropped. So is what comes while the queue is full, which only a fault
+/// sending events in a loop can cause: memory stays bounded whatever the disk does.
 /// </summary>
 public sealed class JsonLinesAnalyticsSender : IAnalyticsSender, IDisposable
 {
     public const string FileName = "analytics.jsonl";
     public const string OldFileName = "analytics.1.jsonl";
     public const long DefaultRollOverBytes = 1024 * 1024;
+    public const int DefaultQueueCapacity = 10_000;
 
     private static readonly TimeSpan WriterNap = TimeSpan.FromMilliseconds(200);
     private static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(3);
@@ -27,13 +29,18 @@ public sealed class JsonLinesAnalyticsSender : IAnalyticsSender, IDisposable
     private readonly Thread _writer;
     private readonly Logger _log;
     private readonly long _rollOverBytes;
+    private readonly int _queueCapacity;
+    private int _pending;
+    private volatile bool _overflowed;
+    private bool _overflowReported;
     private readonly ArrayBufferWriter<byte> _line = new();
     private FileStream? _file;
     private volatile bool _stopping;
     private bool _failed;
 
-    public JsonLinesAnalyticsSender(string dataFolder, Logger log, long rollOverBytes = DefaultRollOverBytes)
+    public JsonLinesAnalyticsSender(string dataFolder, Logger log, long rollOverBytes = DefaultRollOverBytes, int queueCapacity = DefaultQueueCapacity)
     {
+        _queueCapacity = queueCapacity;
         FilePath = Path.Combine(dataFolder, FileName);
         OldFilePath = Path.Combine(dataFolder, OldFileName);
         _log = log;
@@ -45,12 +52,24 @@ public sealed class JsonLinesAnalyticsSender : IAnalyticsSender, IDisposable
     public string FilePath { get; }
     public string OldFilePath { get; }
 
+    /// <summary>Events sent and not yet written.</summary>
+    public int PendingCount => Volatile.Read(ref _pending);
+
     public void Initialize() { }
 
     /// <summary>The desktop has no tracking permission to ask for.</summary>
     public void RequestTrackingPermission(ITrackingPermissionListener listener) => listener.OnTrackingNotDetermined();
 
-    public void Send(AnalyticsEvent analyticsEvent) => _queue.Enqueue((DateTime.UtcNow, analyticsEvent));
+    public void Send(AnalyticsEvent analyticsEvent)
+    {
+        if (Interlocked.Increment(ref _pending) > _queueCapacity)
+        {
+            Interlocked.Decrement(ref _pending);
+            _overflowed = true;
+            return;
+        }
+        _queue.Enqueue((DateTime.UtcNow, analyticsEvent));
+    }
 
     /// <summary>Wakes the writer at once instead of at its next round; does not wait for it.</summary>
     public void Flush() => _wake.Release();
@@ -79,9 +98,11 @@ public sealed class JsonLinesAnalyticsSender : IAnalyticsSender, IDisposable
 
     private void WriteQueued()
     {
+        ReportOverflow();
         bool wrote = false;
         while (_queue.TryDequeue(out var entry))
         {
+            Interlocked.Decrement(ref _pending);
             if (_failed) continue;
             try
             {
@@ -102,6 +123,13 @@ public sealed class JsonLinesAnalyticsSender : IAnalyticsSender, IDisposable
         {
             Fail(e);
         }
+    }
+
+    private void ReportOverflow()
+    {
+        if (!_overflowed || _overflowReported) return;
+        _overflowReported = true;
+        _log.Warning($"Analytics events came faster than they could be written; {_queueCapacity} were waiting and later ones were not recorded.");
     }
 
     private void AppendLine(DateTime utc, AnalyticsEvent analyticsEvent)
