@@ -111,6 +111,25 @@ public sealed class HouseInterstitialTests : IDisposable
     }
 
     [Fact]
+    public void ApplicationAway_Should_HoldTheCountdown_UntilItComesBack()
+    {
+        OpenMenu(HouseInterstitialRig.Layer());
+        _game.OpenLevel(1, 2);
+        var card = Card!;
+
+        _game.Host.RunSeconds(1);
+        _game.World.ApplicationPause(true);
+        _game.Host.RunSeconds(3);
+        Assert.False(card.closeButton!.Interactable);
+
+        _game.World.ApplicationPause(false);
+        _game.Host.RunSeconds(0.9);
+        Assert.False(card.closeButton.Interactable);
+        _game.Host.RunSeconds(0.2);
+        Assert.True(card.closeButton.Interactable);
+    }
+
+    [Fact]
     public void WhileACardIsUp_PressesAndKeys_Should_NotReachTheLevelBelow()
     {
         OpenMenu(HouseInterstitialRig.Layer());
