@@ -191,8 +191,9 @@ public sealed class SpriteLoaderTests : IDisposable
 
         Assert.Equal(77, sprite!.Texture.Pixels[0]);
         Assert.Equal(1, _server.RequestsFor("x.png"));
+        // The bad file is gone at once; the good one comes with the cache write, which nobody waits for.
         var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (DateTime.UtcNow < deadline && !File.ReadAllBytes(path).SequenceEqual(good)) Thread.Sleep(5);
+        while (DateTime.UtcNow < deadline && !(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(good))) Thread.Sleep(5);
         Assert.Equal(good, File.ReadAllBytes(path));
         Assert.DoesNotContain(CacheFiles, f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }
