@@ -155,12 +155,14 @@ internal sealed class DrawingLevel : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "inkroad-bench-" + Guid.NewGuid().ToString("N"));
 
-    public DrawingLevel()
+    /// <summary>Platform services a benchmark wants in place of the defaults are set before the level opens.</summary>
+    public DrawingLevel(Action<World>? services = null)
     {
         Directory.CreateDirectory(_folder);
         World = new World();
         World.Preferences = new PreferenceStore(Path.Combine(_folder, "prefs.json"), World.Log);
         ContentCatalog.Install(World);
+        services?.Invoke(World);
         Host = new HeadlessHost(World, FrameSeconds);
         SceneLoaderManager.Instance.PlayLevel(1, 1, atOnce: true);
         if (!Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 500))

@@ -1,6 +1,9 @@
 using Game._Scripts.Managers;
+using Game._Scripts.Platform.Adverts;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
+using Inkroad.Content.Scenes.Adverts;
+using Inkroad.Engine.Persistence;
 
 namespace Inkroad;
 
@@ -11,7 +14,9 @@ public static class GameStart
     {
         var world = launch.World;
         world.Preferences = launch.Preferences;
+        world.Services.Set(new PersistentDataPath(launch.DataFolder));
         ContentCatalog.Install(world);
+        world.Services.Set<IAdvertLayer>(launch.Options.HouseAds ? HouseInterstitialRig.Layer() : new HouseAdvertLayer(buildScreen: null));
         if (launch.Options.Level is not { } chosen)
         {
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);

@@ -14,6 +14,8 @@ public sealed class LaunchOptions
     public int? Frames { get; set; }
     public bool TestScene { get; set; }
     public (int Stage, int Level)? Level { get; set; }
+    public bool HouseAds { get; set; }
+    public bool NoAnalytics { get; set; }
 
     /// <summary>Every option of the executable; a new one is one more line here and a property above.</summary>
     public static readonly IReadOnlyList<CommandLineOption<LaunchOptions>> Table =
@@ -26,8 +28,16 @@ public sealed class LaunchOptions
         CommandLineOption<LaunchOptions>.Value("--screenshot", "PATH", "where --screenshot-after saves its PNG", (o, v) => o.ScreenshotPath = v),
         CommandLineOption<LaunchOptions>.Value("--frames", "N", "quit after N frames", (o, v) => o.Frames = OptionValues.PositiveInt("--frames", v)),
         CommandLineOption<LaunchOptions>.Value("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1", (o, v) => o.Level = OptionValues.StageAndLevel("--level", v)),
+        CommandLineOption<LaunchOptions>.Value("--ads", "MODE", "interstitial adverts: off (default) or house (cards of our own that show other stages)", (o, v) => o.HouseAds = OptionValues.OneOf("--ads", v, "off", "house") == "house"),
+        CommandLineOption<LaunchOptions>.Flag("--no-analytics", "record no analytics events (as does INKROAD_NO_ANALYTICS=1)", o => o.NoAnalytics = true),
         CommandLineOption<LaunchOptions>.Flag("--test-scene", "show the engine test scene instead of the game", o => o.TestScene = true),
     ];
+
+    /// <summary>The variable that turns analytics off as --no-analytics does.</summary>
+    public const string NoAnalyticsVariable = "INKROAD_NO_ANALYTICS";
+
+    /// <summary>Whether analytics events are recorded, from the command line and the environment.</summary>
+    public bool RecordsAnalytics(Func<string, string?> environment) => !NoAnalytics && environment(NoAnalyticsVariable) != "1";
 
     public static readonly CommandLineParser<LaunchOptions> Parser = new("inkroad", Table);
 

@@ -1,3 +1,4 @@
+using Game._Scripts.Platform.Analytics;
 using Inkroad;
 using Inkroad.CommandLine;
 using Inkroad.Engine.Core;
@@ -36,7 +37,11 @@ log.Attach(fileLog);
 log.Info($"Inkroad starting; data folder {dataFolder}.");
 
 var preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), log);
+// Analytics stay on the machine. Made before the world and so disposed after it: what the world
+// sends while it closes still reaches the file.
+using var analytics = options.RecordsAnalytics(Environment.GetEnvironmentVariable) ? new JsonLinesAnalyticsSender(dataFolder, log) : null;
 using var world = new World(log);
+world.Services.Set<IAnalyticsSender>(analytics is null ? new DiscardingAnalyticsSender() : analytics);
 Action<GameLaunch> start = options.TestScene ? EngineTestScene.Start : GameStart.Start;
 
 var host = new DesktopHost(world, new DesktopHostOptions

@@ -1,7 +1,8 @@
-using Game._Scripts.Managers;
 using System.Globalization;
+using Game._Scripts.Managers;
+using Game._Scripts.Platform.Adverts;
 using Inkroad.Content;
-using Inkroad.Content.Scenes;
+using Inkroad.Content.Scenes.Adverts;
 using Inkroad.Engine.Core;
 using Inkroad.Engine.Desktop;
 using Inkroad.Engine.Logging;
@@ -25,6 +26,7 @@ using var world = new World(log);
 // A store of its own, so the tour neither reads nor changes a player's progress.
 world.Preferences = new PreferenceStore(Path.Combine(output, "tour-prefs.json"), log);
 ContentCatalog.Install(world);
+world.Services.Set<IAdvertLayer>(HouseInterstitialRig.Layer());
 SceneLoaderManager.Instance.PlayLevel(1, 1, atOnce: true);
 
 var host = new DesktopHost(world, new DesktopHostOptions

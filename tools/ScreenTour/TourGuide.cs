@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
+using Game._Scripts.Platform.Adverts;
+using Game._Scripts.Services;
 using Inkroad.Engine.Desktop;
 using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Scenes;
@@ -11,7 +13,7 @@ namespace Inkroad.ScreenTour;
 
 /// <summary>
 /// Walks through level 1-1 as a player would: inspect, draw a bridge, pause, settings, race, win,
-/// play again and fall into the pit, saving a screenshot at each stop. Times are unscaled, since
+/// play again, fall into the pit and see a house interstitial, saving a screenshot at each stop. Times are unscaled, since
 /// the pause stops game time.
 /// </summary>
 internal sealed class TourGuide : Behaviour
@@ -44,6 +46,11 @@ internal sealed class TourGuide : Behaviour
         Step(() => true, 0.1, () => Ui.LoadSameLevelAfterWin());
         Step(() => State == GameState.InspectPhase, 0.2, () => Ui.goButton!.OnClick.Invoke());
         Step(() => State == GameState.GameOver, 1.4, () => Shot("7-lose"));
+        // Level 1-1 never shows an advert; the tour asks for the loaded one, as a later level would.
+        Step(() => GameAdverts.Layer.IsInterstitialReady(), 0.1, () => AdManager.Instance.ShowInterstitial());
+        Step(() => true, Settle, () => Shot("8-house-advert"));
+        Step(() => true, HouseInterstitialScreen.CloseDelaySeconds, () => Shot("9-house-advert-closable"));
+        Step(() => true, 0.1, () => World.FindFirst<HouseInterstitialScreen>()!.closeButton!.OnClick.Invoke());
         Step(() => true, 0.2, () => { Finished = true; _host!.RequestStop(); });
     }
 

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Game._Scripts.Audio;
+using Game._Scripts.Services;
 using Inkroad.Content.Art;
 using Inkroad.Engine.Scenes;
 
 namespace Inkroad.Content.Scenes;
 
-/// <summary>The menu scene: the stage data, the menu tune and the menu's interface over the woods.</summary>
+/// <summary>
+/// The menu scene: the stage data, the menu tune and the menu's interface over the woods. It
+/// starts analytics and, once per run, the advert manager.
+/// </summary>
 public static class MenuScene
 {
     public const int BuildIndex = 0;
@@ -16,6 +20,9 @@ public static class MenuScene
     {
         SceneCamera.Create(new Vector3(0, 0, -10f), 5f, Palette.WoodsSkyBottom);
         new GameObject("Menu Music").AddComponent<MenuSoundSystem>();
+        new GameObject("Analytics").AddComponent<AnalyticsInit>();
+        // The advert manager outlives the scene; coming back to the menu must not start a second one.
+        if (world.FindFirst<AdManager>() == null) new GameObject("Ad Manager").AddComponent<AdManager>();
         StageCards.Build();
         Menu.MenuUiRig.Build();
     }

@@ -18,7 +18,7 @@ internal static unsafe class ScreenCapture
             new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
             if (directory is not null) Directory.CreateDirectory(directory);
-            PngEncoder.Save(new EngineTexture(image.Width, image.Height, pixels), path);
+            ImageCodec.SavePng(new EngineTexture(image.Width, image.Height, pixels), path);
         }
         finally
         {

@@ -11,9 +11,10 @@ namespace Inkroad.Engine.Core;
 /// One running game: its scenes, objects, clock, input and systems. A world is current on the
 /// thread that made it (tests make one each), which is what static lookups such as
 /// <c>Time</c>, <c>Input</c> and singletons read.
-/// <para>One frame, in order: input, Update calls, the physics steps owed by the clock (each:
-/// FixedUpdate calls, world step, trigger calls), tweens and routines, end-of-frame destruction
-/// and scene switch. Drawing is the host's, after the frame.</para>
+/// <para>One frame, in order: input, work posted back to the main thread, Update calls, the
+/// physics steps owed by the clock (each: FixedUpdate calls, world step, trigger calls), tweens
+/// and routines, end-of-frame destruction and scene switch. Drawing is the host's, after the
+/// frame.</para>
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -43,6 +44,9 @@ public sealed partial class World : IDisposable
     public RoutineScheduler Routines { get; } = new();
     public ServiceTable Services { get; } = new();
 
+    /// <summary>Where asynchronous work comes back to this world's thread, once a frame.</summary>
+    public MainThreadContext MainThread { get; } = new();
+
     /// <summary>The persistent key-value store; the host opens it in the data folder.</summary>
     public PreferenceStore Preferences
     {
@@ -60,6 +64,7 @@ public sealed partial class World : IDisposable
         _current = this;
         Clock.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        MainThread.RunPending();
         BeforeUpdate();
         Behaviours.RunUpdate();
 

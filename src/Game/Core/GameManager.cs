@@ -1,5 +1,6 @@
 using Game._Scripts.Audio;
 using Game._Scripts.CameraSystem;
+using Game._Scripts.Services;
 using Game._Scripts.Vehicle;
 using Inkroad.Engine.Physics;
 
@@ -43,6 +44,7 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void OnEnable()
     {
         levelCreatorEditorOnly = World.FindWithTag("LevelCreator")?.GetComponent<LevelCreatorEditorOnly>();
+        AdManager.Instance.ShowAd();
     }
 
     public GameState GetGameState() => _currentState;

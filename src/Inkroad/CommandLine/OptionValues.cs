@@ -21,4 +21,11 @@ public static class OptionValues
             return (stage, level);
         throw new CommandLineError($"{option} expects a level as STAGE-LEVEL, such as 1-1, not '{text}'");
     }
+
+    /// <summary>One of a few fixed words.</summary>
+    public static string OneOf(string option, string text, params string[] choices)
+    {
+        if (Array.IndexOf(choices, text) >= 0) return text;
+        throw new CommandLineError($"{option} expects one of {string.Join(", ", choices)}, not '{text}'");
+    }
 }

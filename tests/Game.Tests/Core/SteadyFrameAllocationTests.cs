@@ -7,6 +7,11 @@ using static Game._Scripts.Managers.InGame.GameManager;
 
 namespace Inkroad.Game.Tests.Core;
 
+/// <summary>
+/// Counts bytes on the test's own thread; beside other tests running in parallel it has now and
+/// then seen a stray few kilobytes in one frame that are not the frame's own, so it runs alone.
+/// </summary>
+[Collection(AloneCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     private const int MeasuredFrames = 30;

@@ -41,7 +41,7 @@ public sealed record LevelSolution(IReadOnlyList<Vector2[]> Strokes, int Stars)
     }
 
     /// <summary>The stroke's corners joined by points a tenth of a unit apart, mapped to the screen as the player would point.</summary>
-    private static IEnumerable<Vector2> ScreenPoints(Vector2[] corners)
+    internal static IEnumerable<Vector2> ScreenPoints(Vector2[] corners)
     {
         var camera = Camera.Main!;
         for (int c = 0; c + 1 < corners.Length; c++)

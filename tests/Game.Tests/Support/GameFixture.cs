@@ -9,7 +9,8 @@ namespace Inkroad.Game.Tests.Support;
 
 /// <summary>
 /// A headless game: a world with the content installed, a preference store in a fresh temp
-/// folder, a captured log and a host at 60 frames a second with scripted input.
+/// folder (the data folder for anything else the game writes too), a captured log and a host
+/// at 60 frames a second with scripted input.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class GameFixture : IDisposable
         logger.Attach(Log);
         World = new World(logger);
         World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
+        World.Services.Set(new PersistentDataPath(DataFolder));
         ContentCatalog.Install(World, resourcesFolder);
         Host = new HeadlessHost(World);
     }

@@ -99,4 +99,37 @@ public class LaunchOptionsTests
         Assert.Equal(CommandLineOutcome.Error, result.Outcome);
         Assert.Contains("--level expects a level as STAGE-LEVEL", result.Error);
     }
+
+    [Theory]
+    [InlineData(false, "--ads", "off")]
+    [InlineData(true, "--ads", "house")]
+    [InlineData(true, "--ads=house")]
+    [InlineData(false)]
+    public void Ads_ShouldBeHouseOnlyWhenAskedFor(bool house, params string[] args)
+    {
+        var result = LaunchOptions.Parse(args);
+
+        Assert.Equal((CommandLineOutcome.Run, house), (result.Outcome, result.Settings.HouseAds));
+    }
+
+    [Fact]
+    public void Ads_ShouldBeAnError_WhenTheModeIsUnknown()
+    {
+        var result = LaunchOptions.Parse(["--ads", "network"]);
+
+        Assert.Equal((CommandLineOutcome.Error, "--ads expects one of off, house, not 'network'"), (result.Outcome, result.Error));
+    }
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(true, "0")]
+    [InlineData(false, "1")]
+    [InlineData(false, null, "--no-analytics")]
+    [InlineData(false, "0", "--no-analytics")]
+    public void Analytics_ShouldBeRecorded_UnlessTheFlagOrTheVariableTurnsThemOff(bool recorded, string? variable, params string[] args)
+    {
+        var options = LaunchOptions.Parse(args).Settings;
+
+        Assert.Equal(recorded, options.RecordsAnalytics(name => name == "INKROAD_NO_ANALYTICS" ? variable : null));
+    }
 }

@@ -11,7 +11,7 @@ internal sealed class Screenshot(Texture2D image)
     public int Width => image.Width;
     public int Height => image.Height;
 
-    public static Screenshot Load(string path) => new(PngDecoder.Load(path));
+    public static Screenshot Load(string path) => new(ImageCodec.Load(path));
 
     public (byte R, byte G, byte B) At(Vector2 screen)
     {

@@ -1,5 +1,7 @@
 using Game._Scripts.Managers.InGame;
+using Game._Scripts.Services;
 using Game._Scripts.UI;
+using Inkroad.Content.UI;
 using Inkroad.Engine.Scenes;
 using Inkroad.Engine.UI;
 
@@ -23,6 +25,7 @@ internal static class GameInterfaceRig
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var ui = root.AddComponent<GameplayUiManager>();
         var keys = root.AddComponent<HudKeyboardShortcuts>();
+        var analytics = root.AddComponent<AnalyticsManager>();
 
         var hud = HudRig.Build(root.Transform);
         var win = WinScreenRig.Build(root.Transform);
@@ -33,6 +36,7 @@ internal static class GameInterfaceRig
         ConnectHud(ui, hud);
         ConnectResults(ui, win, lose);
         ConnectPause(ui, hud, pause, settings);
+        ConnectAnalytics(analytics, hud, pause);
         keys.pauseButton = hud.Pause;
         keys.goButton = hud.Go;
         keys.revokeButton = hud.Undo;
@@ -76,14 +80,21 @@ internal static class GameInterfaceRig
         Bind(pause.Continue, ui.ContinueButtonOnClick);
         Bind(pause.Continue, () => pause.Root.SetActive(false));
         Bind(hud.Pause, () => pause.Root.SetActive(true));
-        Bind(pause.Settings, () => Swap(pause.Root, settings.Root));
-        Bind(settings.Close, () => Swap(settings.Root, pause.Root));
+        Bind(pause.Settings, () => HudWidgets.Swap(pause.Root, settings.Root));
+        Bind(settings.Close, () => HudWidgets.Swap(settings.Root, pause.Root));
     }
 
-    private static void Swap(GameObject from, GameObject to)
+    /// <summary>The buttons that analytics counts get its press handler beside their own.</summary>
+    private static void ConnectAnalytics(AnalyticsManager analytics, HudHandles hud, PauseScreenHandles pause)
     {
-        from.SetActive(false);
-        to.SetActive(true);
+        Bind(hud.Trash, analytics.OnTrashButtonPressed);
+        Bind(hud.Inspect, analytics.OnInspectButtonPressed);
+        Bind(hud.Draw, analytics.OnDrawButtonPressed);
+        Bind(hud.Undo, analytics.OnRevokeButtonPressed);
+        Bind(hud.Nitro, analytics.OnBoostButtonPressed);
+        Bind(hud.Balloon, analytics.OnBalloonButtonPressed);
+        Bind(hud.Go, analytics.OnGoButtonPressed);
+        Bind(pause.Settings, analytics.OnSettingsButtonPressed);
     }
 
     private static Button Bind(Button button, Action handler)

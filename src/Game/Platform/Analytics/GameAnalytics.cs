@@ -15,6 +15,8 @@ public static class GameAnalytics
 
     public static void Initialize() => Sender.Initialize();
 
+    public static void RequestTrackingPermission(ITrackingPermissionListener listener) => Sender.RequestTrackingPermission(listener);
+
     public static void NewDesignEvent(string eventId, float value) => Sender.Send(new DesignEvent(eventId, value));
 
     public static void NewProgressionEvent(ProgressionStatus status, string progression01, string progression02) =>
@@ -22,6 +24,11 @@ public static class GameAnalytics
 
     public static void NewProgressionEvent(ProgressionStatus status, string progression01, string progression02, int score) =>
         Sender.Send(new ProgressionEvent(status, progression01, progression02, score));
+
+    public static void NewAdEvent(AdAction action, AdType type, string network, string placement) =>
+        Sender.Send(new AdEvent(action, type, network, placement));
+
+    public static void Flush() => Sender.Flush();
 
     private static IAnalyticsSender Install(ServiceTable services)
     {

@@ -5,5 +5,11 @@ public interface IAnalyticsSender
 {
     void Initialize();
 
+    /// <summary>Asks the player whether they may be tracked; the listener hears the answer. Only iOS asks.</summary>
+    void RequestTrackingPermission(ITrackingPermissionListener listener);
+
     void Send(AnalyticsEvent analyticsEvent);
+
+    /// <summary>The application is pausing or quitting: what has been sent should reach its store soon.</summary>
+    void Flush() { }
 }

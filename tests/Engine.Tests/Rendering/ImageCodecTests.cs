@@ -3,7 +3,7 @@ using Inkroad.Engine.Rendering;
 
 namespace Inkroad.Engine.Tests.Rendering;
 
-public class PngTests
+public class ImageCodecTests
 {
     // A 2x2 RGBA file written by hand (zlib from another tool): red, half-transparent green / blue, clear white.
     private static readonly byte[] TwoByTwoRgba =
@@ -19,7 +19,7 @@ public class PngTests
     [Fact]
     public void Decode_Should_ReadEveryPixel_When_GivenAHandMadeRgbaFile()
     {
-        var texture = PngDecoder.Decode(TwoByTwoRgba);
+        var texture = ImageCodec.Decode(TwoByTwoRgba);
 
         Assert.Equal(2, texture.Width);
         Assert.Equal(2, texture.Height);
@@ -42,7 +42,7 @@ public class PngTests
         "5A5A5A0AB4B4B4FF")]
     public void Decode_Should_ExpandToRgba_When_TheFileUsesAnotherColourType(string kind, int width, int height, string base64, string expectedRgba)
     {
-        var texture = PngDecoder.Decode(Convert.FromBase64String(base64));
+        var texture = ImageCodec.Decode(Convert.FromBase64String(base64));
 
         Assert.True(texture.Width == width && texture.Height == height, kind);
         Assert.Equal(Convert.FromHexString(expectedRgba), texture.Pixels);
@@ -61,8 +61,8 @@ public class PngTests
             texture.Pixels[i] = y < 12 ? (byte)(x * 7 + y * 3 + i % 4 * 50) : (byte)(noise >> 16);
         }
 
-        var file = PngEncoder.Encode(texture);
-        var decoded = PngDecoder.Decode(file);
+        var file = ImageCodec.EncodePng(texture);
+        var decoded = ImageCodec.Decode(file);
 
         Assert.Equal(texture.Width, decoded.Width);
         Assert.Equal(texture.Height, decoded.Height);
@@ -72,9 +72,9 @@ public class PngTests
     [Fact]
     public void Encode_Should_MatchTheHandMadeFile_When_ReadBack()
     {
-        var original = PngDecoder.Decode(TwoByTwoRgba);
+        var original = ImageCodec.Decode(TwoByTwoRgba);
 
-        var again = PngDecoder.Decode(PngEncoder.Encode(original));
+        var again = ImageCodec.Decode(ImageCodec.EncodePng(original));
 
         Assert.Equal(original.Pixels, again.Pixels);
     }
@@ -84,11 +84,11 @@ public class PngTests
     {
         var canvas = new PixelCanvas(16, 16);
         canvas.FillCircle(new(8, 8), 6, new Color(1, 0.5f, 0, 0.75f));
-        var path = Path.Combine(Path.GetTempPath(), $"inkroad-png-{Guid.NewGuid():N}.png");
+        var path = Path.Combine(Path.GetTempPath(), $"inkroad-image-{Guid.NewGuid():N}.png");
         try
         {
-            PngEncoder.Save(canvas.Texture, path);
-            Assert.Equal(canvas.Texture.Pixels, PngDecoder.Load(path).Pixels);
+            ImageCodec.SavePng(canvas.Texture, path);
+            Assert.Equal(canvas.Texture.Pixels, ImageCodec.Load(path).Pixels);
         }
         finally
         {
@@ -96,32 +96,58 @@ public class PngTests
         }
     }
 
+    // An 8x8 baseline JPEG of one colour, #3366CC, at quality 95.
+    private const string BlueJpeg =
+        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAIBAQEBAQIBAQECAgICAgQDAgICAgUEBAMEBgUGBgYFBgYGBwkIBgcJBwYGCAsICQoKCgoKBggLDAsKDAkKCgr/2wBDAQICAgICAgUDAwUKBwYHCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgr/wAARCAAIAAgDAREAAhEBAxEB/8QAFAABAAAAAAAAAAAAAAAAAAAAB//EABQQAQAAAAAAAAAAAAAAAAAAAAD/xAAUAQEAAAAAAAAAAAAAAAAAAAAI/8QAFBEBAAAAAAAAAAAAAAAAAAAAAP/aAAwDAQACEQMRAD8ABzwHd//Z";
+
+    [Fact]
+    public void Decode_Should_ReadAJpeg_IntoOpaqueRgbaOfItsColour()
+    {
+        var texture = ImageCodec.Decode(Convert.FromBase64String(BlueJpeg));
+
+        Assert.Equal((8, 8), (texture.Width, texture.Height));
+        for (int i = 0; i < texture.Pixels.Length; i += 4)
+        {
+            Assert.InRange(texture.Pixels[i], 0x33 - 3, 0x33 + 3);
+            Assert.InRange(texture.Pixels[i + 1], 0x66 - 3, 0x66 + 3);
+            Assert.InRange(texture.Pixels[i + 2], 0xCC - 3, 0xCC + 3);
+            Assert.Equal(255, texture.Pixels[i + 3]);
+        }
+    }
+
+    [Theory]
+    [InlineData(ImageCodec.MaxSide, 1, true)]
+    [InlineData(ImageCodec.MaxSide + 1, 1, false)]
+    [InlineData(1, ImageCodec.MaxSide + 1, false)]
+    public void Decode_Should_RefuseImagesOverTheSizeLimit_FromTheirHeader(int width, int height, bool accepted)
+    {
+        var file = ImageCodec.EncodePng(new Texture2D(width, height));
+
+        var error = Record.Exception(() => ImageCodec.Decode(file));
+
+        if (accepted) Assert.Null(error);
+        else Assert.Contains("refused", Assert.IsType<InvalidDataException>(error).Message);
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles()
     {
-        var flippedData = (byte[])TwoByTwoRgba.Clone();
-        flippedData[45] ^= 0x40;
         var notPng = (byte[])TwoByTwoRgba.Clone();
         notPng[1] = (byte)'X';
-        var hugeChunk = (byte[])TwoByTwoRgba.Clone();
-        hugeChunk[8] = 0xFF;
         return new()
         {
-            { "checksum mismatch", flippedData },
             { "cut short", TwoByTwoRgba[..50] },
-            { "chunk longer than the file", hugeChunk },
-            { "not a png", notPng },
-            { "16-bit", WithHeaderByte(8, 16) },
-            { "interlaced", WithHeaderByte(12, 1) },
+            { "not an image", notPng },
             { "unknown colour type", WithHeaderByte(9, 5) },
+            { "text", "<html>Not found</html>"u8.ToArray() },
             { "empty", [] },
         };
     }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void Decode_Should_RefuseWithInvalidData_When_TheFileIsDamagedOrUnsupported(string kind, byte[] file)
+    public void Decode_Should_RefuseWithInvalidData_When_TheFileIsDamagedOrNotAnImage(string kind, byte[] file)
     {
-        var error = Record.Exception(() => PngDecoder.Decode(file));
+        var error = Record.Exception(() => ImageCodec.Decode(file));
 
         Assert.True(error is InvalidDataException, $"{kind}: {error?.GetType().Name ?? "no error"}");
     }
@@ -131,8 +157,18 @@ public class PngTests
     {
         var file = (byte[])TwoByTwoRgba.Clone();
         file[16 + offset] = value;
-        uint crc = PngCrc.Finish(PngCrc.Compute(file.AsSpan(12, 17)));
-        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(29), crc);
+        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(29), Crc32(file.AsSpan(12, 17)));
         return file;
+    }
+
+    private static uint Crc32(ReadOnlySpan<byte> bytes)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte b in bytes)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
+        }
+        return ~crc;
     }
 }

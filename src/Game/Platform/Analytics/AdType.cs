@@ -1,0 +1,3 @@
+namespace Game._Scripts.Platform.Analytics;
+
+public enum AdType { RewardedVideo, Interstitial }
