@@ -19,6 +19,9 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
+    /// <summary>How many pieces of work wait for the next frame.</summary>
+    public int Pending => _posted.Count;
+
     /// <summary>Starts asynchronous work whose continuations come back to this thread's frame.</summary>
     public Task<T> Run<T>(Func<Task<T>> start)
     {

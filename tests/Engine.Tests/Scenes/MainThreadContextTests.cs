@@ -60,8 +60,8 @@ public class MainThreadContextTests
             steps.Add("after");
             return 7;
         });
-        // Slept, not awaited: the test's own thread must be the one that runs the frame.
-        Thread.Sleep(100);
+        // Waited for, not awaited: the test's own thread must be the one that runs the frame.
+        Assert.True(SpinWait.SpinUntil(() => world.MainThread.Pending > 0, TimeSpan.FromSeconds(10)), "the wait never ended");
         Assert.Equal(["before"], steps);
         Assert.Null(SynchronizationContext.Current as MainThreadContext);
 
