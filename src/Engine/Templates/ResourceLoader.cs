@@ -10,12 +10,20 @@ public sealed class ResourceLoader
     private readonly string? _root;
     private readonly Dictionary<string, ObjectTemplate> _cache = new(StringComparer.Ordinal);
 
-    private ResourceLoader(string? root) => _root = root;
+    private readonly IReadOnlyDictionary<string, Rendering.Color> _colours;
+
+    private ResourceLoader(string? root, IReadOnlyDictionary<string, Rendering.Color>? colours)
+    {
+        _root = root;
+        _colours = colours ?? new Dictionary<string, Rendering.Color>();
+    }
 
     /// <summary>A loader with no folder: every path is not found.</summary>
-    public static ResourceLoader Empty { get; } = new(null);
+    public static ResourceLoader Empty { get; } = new(null, null);
 
-    public static ResourceLoader FromFolder(string root) => new(Path.GetFullPath(root));
+    /// <summary>A loader of the folder's files; colour members may also name one of <paramref name="colours"/>.</summary>
+    public static ResourceLoader FromFolder(string root, IReadOnlyDictionary<string, Rendering.Color>? colours = null) =>
+        new(Path.GetFullPath(root), colours);
 
     public TemplateLoadResult Load(string path)
     {
@@ -44,7 +52,7 @@ public sealed class ResourceLoader
     {
         var template = new ObjectTemplate(path);
         batch[path] = template;
-        return TemplateReader.Read(template, file, (referred, jsonPath) => Refer(referred, jsonPath, batch));
+        return TemplateReader.Read(template, file, _colours, (referred, jsonPath) => Refer(referred, jsonPath, batch));
     }
 
     /// <summary>A template named inside another; one still being read (a cycle) is returned as it is and completes with the batch.</summary>
