@@ -1,3 +1,4 @@
+using Game._Scripts.LevelObjects;
 using System.Numerics;
 using Game._Scripts.Managers.InGame;
 using Game._Scripts.UI;
@@ -80,6 +81,7 @@ internal static class GameHudRig
             BottomRight, new(-Margin, Margin), GoButtonSize);
         go.GetComponentInChildren<GoLabelIcon>(includeInactive: true)!.Scale = 0.5f;
         ui.goButton = Bind(go, ui.GoButtonOnClick);
+        go.GameObject.AddComponent<UIYoyoEffect>();
     }
 
     private static Button Tool<TIcon>(Transform hud, string name, Color fill, float fromRight) where TIcon : IconGraphic, new() =>
@@ -90,7 +92,7 @@ internal static class GameHudRig
         var screen = new ScreenCard(canvas, "Win Screen", "LEVEL COMPLETE", GameScreensRig.WinCardSize);
         Bind(screen.AddButton<HouseIcon>("Menu", HudPalette.Mode, CardButtonSize), ui.LoadMenuScene);
         Bind(screen.AddButton<RetryArrowIcon>("Play Again", HudPalette.Undo, CardButtonSize), ui.LoadSameLevelAfterWin);
-        Bind(screen.AddButton<ChevronIcon>("Next", HudPalette.Go, CardMainButtonSize), ui.NextButtonOnClick);
+        Bind(screen.AddButton<ChevronIcon>("Next", HudPalette.Go, CardMainButtonSize), ui.NextButtonOnClick).GameObject.AddComponent<UIYoyoEffect>();
         screen.Root.SetActive(false);
         ui.gameWinUIObject = screen.Root;
     }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Inkroad.Content.Art;
+using Inkroad.Engine.Physics;
+using Inkroad.Engine.Rendering;
+
+namespace Inkroad.Content.Kit;
+
+/// <summary>What a lose strip looks like; each reads as danger by its shape, not only its colour.</summary>
+public enum LoseStripKind { Spikes, Water, Thorns }
+
+/// <summary>
+/// A strip of danger along the ground, <see cref="width"/> wide, its object at the middle of its
+/// base. It makes its own trigger area, thick enough that a fast car cannot pass through it
+/// between two physics steps; the lose handling sits beside it on the object.
+/// </summary>
+public sealed class LoseStrip : Renderer
+{
+    private const float Height = 0.55f;
+    private const float TriggerTop = 0.35f;
+    private const float TriggerDepth = 1.4f;
+    private const float ToothWidth = 0.5f;
+
+    public float width = 4f;
+    public LoseStripKind kind = LoseStripKind.Spikes;
+
+    public LoseStrip() => SortingOrder = 4;
+
+    protected override void Awake()
+    {
+        var trigger = GameObject.AddComponent<BoxCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector2(width, TriggerTop + TriggerDepth);
+        trigger.Offset = new Vector2(0, (TriggerTop - TriggerDepth) * 0.5f);
+    }
+
+    protected override bool PrepareToDraw(in ViewTransform view)
+    {
+        var p = new Vector2(Transform.Position.X, Transform.Position.Y);
+        return view.Overlaps(p - new Vector2(width * 0.5f, TriggerDepth), p + new Vector2(width * 0.5f, Height));
+    }
+
+    protected override void Draw(RenderContext context)
+    {
+        var view = context.View;
+        var r = context.Renderer;
+        float ppu = view.PixelsPerUnit;
+        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        Vector2 S(float x, float y) => view.WorldToScreen(origin + new Vector2(x, y));
+        float half = width * 0.5f;
+        int teeth = Math.Max(1, (int)MathF.Round(width / ToothWidth));
+        float tooth = width / teeth;
+
+        switch (kind)
+        {
+            case LoseStripKind.Water:
+                r.FillRect(S(0, -0.45f), new Vector2(width, 1.3f) * ppu, 0, Palette.Water);
+                for (int i = 0; i < teeth; i++)
+                    r.FillCircle(S(-half + (i + 0.5f) * tooth, 0.12f), tooth * 0.42f * ppu, Palette.WaterLight);
+                r.FillRect(S(0, 0.05f), new Vector2(width, 0.14f) * ppu, 0, Palette.WaterLight);
+                break;
+            case LoseStripKind.Thorns:
+                r.FillRect(S(0, -0.4f), new Vector2(width, 1.0f) * ppu, 0, Palette.Thorn);
+                for (int i = 0; i < teeth; i++)
+                {
+                    float x = -half + (i + 0.5f) * tooth;
+                    r.FillTriangle(S(x - tooth * 0.35f, 0.1f), S(x + tooth * 0.35f, 0.1f), S(x - 0.05f, Height), Palette.Thorn);
+                    r.FillCircle(S(x, 0.12f), tooth * 0.3f * ppu, Palette.ThornLight);
+                }
+                break;
+            default:
+                for (int i = 0; i < teeth; i++)
+                {
+                    float x = -half + (i + 0.5f) * tooth;
+                    r.FillTriangle(S(x - tooth * 0.5f, 0.12f), S(x + tooth * 0.5f, 0.12f), S(x, Height), Palette.StoneDark);
+                    r.FillTriangle(S(x - tooth * 0.32f, 0.12f), S(x + tooth * 0.3f, 0.12f), S(x, Height - 0.08f), Palette.SpikeSteel);
+                }
+                // Red and pale hazard stripes along the foot.
+                for (int i = 0; i < teeth * 2; i++)
+                    r.FillRect(S(-half + (i + 0.5f) * tooth * 0.5f, 0.05f), new Vector2(tooth * 0.5f, 0.14f) * ppu, 0,
+                        i % 2 == 0 ? Palette.Danger : Palette.Wall);
+                break;
+        }
+    }
+}
