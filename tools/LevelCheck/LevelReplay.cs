@@ -4,6 +4,7 @@ using Game._Scripts.CameraSystem;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Content;
+using Inkroad.Content.Levels;
 using Inkroad.Engine.Core;
 using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Logging;
@@ -28,11 +29,16 @@ public sealed record ReplayResult(
 public static class LevelReplay
 {
     public const float JitterUnits = 0.05f;
+    /// <summary>How far a jittered replay moves a skill press, earlier or later, in seconds.</summary>
+    public const float JitterSeconds = 0.1f;
     private const float PointSpacing = 0.1f;
     private const double RaceLimitSeconds = 30;
 
-    /// <summary>Replays the strokes; with a seed, every point drawn is first moved up to <see cref="JitterUnits"/> in a random direction.</summary>
-    public static ReplayResult Play(int stage, int level, IReadOnlyList<Vector2[]> strokes, int? jitterSeed = null)
+    /// <summary>
+    /// Replays the strokes and skill presses; with a seed, every point drawn is first moved up to
+    /// <see cref="JitterUnits"/> in a random direction and every press up to <see cref="JitterSeconds"/>.
+    /// </summary>
+    public static ReplayResult Play(int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress>? skills = null, int? jitterSeed = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "inkroad-replay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -45,12 +51,13 @@ public static class LevelReplay
             world.Preferences = new PreferenceStore(Path.Combine(folder, "prefs.json"), logger);
             ContentCatalog.Install(world);
             var host = new HeadlessHost(world);
-            return Run(world, host, log, stage, level, strokes, jitterSeed is int seed ? new Random(seed) : null);
+            return Run(world, host, log, stage, level, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    private static ReplayResult Run(World world, HeadlessHost host, CapturingLogSink log, int stage, int level, IReadOnlyList<Vector2[]> strokes, Random? jitter)
+    private static ReplayResult Run(
+        World world, HeadlessHost host, CapturingLogSink log, int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress> skills, Random? jitter)
     {
         var clock = Stopwatch.StartNew();
         SceneLoaderManager.Instance.SetSelectedStageIndex(stage);
@@ -76,16 +83,28 @@ public static class LevelReplay
             host.Input.Drag(points.Select(p => { var s = camera.WorldToScreenPoint(new Vector3(p, 0)); return new Vector2(s.X, s.Y); }));
             host.RunInput();
         }
+        var presses = skills
+            .Select(p => (Frame: (int)Math.Round((p.At + (jitter is null ? 0 : (jitter.NextDouble() * 2 - 1) * JitterSeconds)) * 60), p.Skill))
+            .ToList();
         GameplayUiManager.Instance.GoButtonOnClick();
 
         int frames = 0, finishFrame = -1;
         host.RunUntil(() =>
         {
             frames++;
+            foreach (var press in presses)
+                if (press.Frame == frames) Press(press.Skill);
             if (finishFrame < 0 && state() == GameState.FinishPointReached) finishFrame = frames;
             return state() is GameState.GameWin or GameState.GameOver;
         }, (int)(RaceLimitSeconds * 60));
         return Result(state(), loadMs, (finishFrame < 0 ? frames : finishFrame) * host.FrameSeconds, ink, log, finishFrame >= 0);
+    }
+
+    private static void Press(string skill)
+    {
+        if (skill == "nitro") GameplayUiManager.Instance.BoostButtonOnClick();
+        else if (skill == "balloon") GameplayUiManager.Instance.BalloonButtonOnClick();
+        else throw new InvalidDataException($"unknown skill '{skill}'; expected nitro or balloon");
     }
 
     private static ReplayResult Result(GameState end, double loadMs, double raceSeconds, float ink, CapturingLogSink log, bool finished = false)

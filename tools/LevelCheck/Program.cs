@@ -22,7 +22,7 @@ solutions ??= ShippedLevels.SolutionsFolder();
 var levels = args_.Count > 0 ? args_ : ShippedLevels.Names();
 
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine($"{"level",-6} {"strokes",7} {"ink",6} {"race s",7} {"stars",5} {"jitter",7} {"no ink",7} {"load ms",8}  result");
+Console.WriteLine($"{"level",-6} {"strokes",7} {"skills",6} {"ink",6} {"race s",7} {"stars",5} {"jitter",7} {"no ink",7} {"load ms",8}  result");
 int failures = 0;
 double slowest = 0;
 string slowestLevel = "";
@@ -37,8 +37,8 @@ foreach (var name in levels)
         continue;
     }
     var solution = LevelSolution.Load(file);
-    var run = LevelReplay.Play(stage, level, solution.Strokes);
-    var jittered = ShippedLevels.JitterSeeds.Select(seed => LevelReplay.Play(stage, level, solution.Strokes, seed)).ToList();
+    var run = LevelReplay.Play(stage, level, solution.Strokes, solution.SkillPresses);
+    var jittered = ShippedLevels.JitterSeeds.Select(seed => LevelReplay.Play(stage, level, solution.Strokes, solution.SkillPresses, seed)).ToList();
     int jitterWins = jittered.Count(r => r is { Won: true, Stars: >= 3 });
     var dry = LevelReplay.Play(stage, level, []);
     // The first load of a run pays for compiling the code; the quickest of the five is the level's own cost.
@@ -53,9 +53,9 @@ foreach (var name in levels)
     if (problems.Count > 0) failures++;
     if (loadMs > slowest) (slowest, slowestLevel) = (loadMs, name);
 
-    Console.WriteLine(string.Format(inv, "{0,-6} {1,7} {2,6:0.0} {3,7:0.0} {4,5} {5,7} {6,7} {7,8:0.0}  {8}",
+    Console.WriteLine(string.Format(inv, "{0,-6} {1,7} {9,6} {2,6:0.0} {3,7:0.0} {4,5} {5,7} {6,7} {7,8:0.0}  {8}",
         name, solution.Strokes.Count, run.InkLength, run.RaceSeconds, run.Stars, $"{jitterWins}/{ShippedLevels.JitterSeeds.Length}",
-        dry.ReachedFinish ? "WINS" : "needs", loadMs, problems.Count == 0 ? "ok" : string.Join(", ", problems)));
+        dry.ReachedFinish ? "WINS" : "needs", loadMs, problems.Count == 0 ? "ok" : string.Join(", ", problems), solution.SkillPresses.Count));
 }
 Console.WriteLine(string.Format(inv, "{0} levels, {1} failing; slowest load {2:0.0} ms ({3})", levels.Count, failures, slowest, slowestLevel));
 return failures == 0 ? 0 : 1;

@@ -27,7 +27,7 @@ public class ShippedLevelTests
     {
         var (stage, number, solution) = Load(level);
 
-        var run = LevelReplay.Play(stage, number, solution.Strokes);
+        var run = LevelReplay.Play(stage, number, solution.Strokes, solution.SkillPresses);
 
         Assert.True(run.Won, $"level {level}: the stored solution ended in {run.EndState} with the car at {run.CarAt}");
         Assert.Equal(3, solution.Stars);
@@ -43,7 +43,7 @@ public class ShippedLevelTests
 
         foreach (int seed in ShippedLevels.JitterSeeds)
         {
-            var run = LevelReplay.Play(stage, number, solution.Strokes, seed);
+            var run = LevelReplay.Play(stage, number, solution.Strokes, solution.SkillPresses, seed);
             Assert.True(run is { Won: true, Stars: >= 3 },
                 $"level {level}, seed {seed}: {run.EndState} with {run.Stars} stars, the car at {run.CarAt}");
         }
