@@ -47,7 +47,12 @@ foreach (var name in levels)
     var problems = new List<string>();
     if (!run.Won) problems.Add($"solution ends in {run.EndState} with the car at ({run.CarAt.X:0.0}, {run.CarAt.Y:0.0})");
     if (run.Stars < 3 || solution.Stars < 3) problems.Add($"{run.Stars} stars");
-    if (jitterWins < ShippedLevels.JitterSeeds.Length) problems.Add("jitter loses");
+    for (int i = 0; i < jittered.Count; i++)
+    {
+        var lost = jittered[i];
+        if (lost is not { Won: true, Stars: >= 3 })
+            problems.Add($"seed {ShippedLevels.JitterSeeds[i]}: {lost.EndState} with {lost.Stars} stars at ({lost.CarAt.X:0.0}, {lost.CarAt.Y:0.0})");
+    }
     if (dry.ReachedFinish) problems.Add("won without ink");
     if (run.Errors.Count > 0) problems.Add("errors: " + string.Join("; ", run.Errors));
     if (problems.Count > 0) failures++;
