@@ -94,7 +94,6 @@ public static class LevelReplay
             frames++;
             foreach (var press in presses)
                 if (press.Frame == frames) Press(press.Skill);
-            if (Environment.GetEnvironmentVariable("TRACE") is not null && jitter is null && frames % 15 == 0) { var c = Game._Scripts.Vehicle.CarController.Instance.Transform; Console.Error.WriteLine($"TRACE {frames / 60.0:0.00} {c.Position.X:0.00} {c.Position.Y:0.00} rot {c.Rotation:0}"); }
             if (finishFrame < 0 && state() == GameState.FinishPointReached) finishFrame = frames;
             return state() is GameState.GameWin or GameState.GameOver;
         }, (int)(RaceLimitSeconds * 60));
