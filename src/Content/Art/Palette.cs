@@ -42,7 +42,8 @@ public static class Palette
     public static readonly Color Wall = Color.FromBytes(0xF3, 0xE3, 0xC0);
     public static readonly Color Stone = Color.FromBytes(0x9A, 0x9A, 0xA6);
     public static readonly Color StoneDark = Color.FromBytes(0x6E, 0x6E, 0x7A);
-    public static readonly Color Smoke = Color.FromBytes(0xF4, 0xF4, 0xF6);
+    public static readonly Color Smoke = Color.FromBytes(0xE2, 0xE4, 0xEA);
+    public static readonly Color SmokeDark = Color.FromBytes(0xB8, 0xBC, 0xC6);
     public static readonly Color Leaf = Color.FromBytes(0x4E, 0xA8, 0x4A);
     public static readonly Color LeafDark = Color.FromBytes(0x3A, 0x85, 0x3A);
     public static readonly Color Ice = Color.FromBytes(0x7F, 0xB8, 0xD8);

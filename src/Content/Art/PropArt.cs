@@ -51,9 +51,9 @@ internal static class PropArt
     private static Sprite DrawCloud()
     {
         var c = new PixelCanvas(64, 48);
-        c.FillCircle(new Vector2(20, 20), 16, Palette.Smoke);
-        c.FillCircle(new Vector2(42, 22), 18, Palette.Smoke);
-        c.FillCircle(new Vector2(32, 32), 14, Color.White);
+        c.FillCircle(new Vector2(20, 20), 16, Palette.SmokeDark);
+        c.FillCircle(new Vector2(42, 22), 18, Palette.SmokeDark);
+        c.FillCircle(new Vector2(32, 30), 14, Palette.Smoke);
         return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0.5f), 80);
     }
 

@@ -23,7 +23,8 @@ public sealed class LoseStrip : Renderer
     public float width = 4f;
     public LoseStripKind kind = LoseStripKind.Spikes;
 
-    public LoseStrip() => SortingOrder = 4;
+    // Above the ground's top band, which it stands on.
+    public LoseStrip() => SortingOrder = 6;
 
     protected override void Awake()
     {
@@ -36,7 +37,7 @@ public sealed class LoseStrip : Renderer
     protected override bool PrepareToDraw(in ViewTransform view)
     {
         var p = new Vector2(Transform.Position.X, Transform.Position.Y);
-        return view.Overlaps(p - new Vector2(width * 0.5f, TriggerDepth), p + new Vector2(width * 0.5f, Height));
+        return view.Overlaps(p - new Vector2(width * 0.5f, 0), p + new Vector2(width * 0.5f, Height));
     }
 
     protected override void Draw(RenderContext context)
@@ -53,18 +54,19 @@ public sealed class LoseStrip : Renderer
         switch (kind)
         {
             case LoseStripKind.Water:
-                r.FillRect(S(0, -0.45f), new Vector2(width, 1.3f) * ppu, 0, Palette.Water);
+                r.FillRect(S(0, 0.2f), new Vector2(width, 0.4f) * ppu, 0, Palette.Water);
                 for (int i = 0; i < teeth; i++)
-                    r.FillCircle(S(-half + (i + 0.5f) * tooth, 0.12f), tooth * 0.42f * ppu, Palette.WaterLight);
-                r.FillRect(S(0, 0.05f), new Vector2(width, 0.14f) * ppu, 0, Palette.WaterLight);
+                    r.FillCircle(S(-half + (i + 0.5f) * tooth, 0.36f), tooth * 0.3f * ppu, Palette.WaterLight);
+                r.FillRect(S(0, 0.3f), new Vector2(width, 0.12f) * ppu, 0, Palette.WaterLight);
                 break;
             case LoseStripKind.Thorns:
-                r.FillRect(S(0, -0.4f), new Vector2(width, 1.0f) * ppu, 0, Palette.Thorn);
+                r.FillRect(S(0, 0.12f), new Vector2(width, 0.24f) * ppu, 0, Palette.Thorn);
                 for (int i = 0; i < teeth; i++)
                 {
                     float x = -half + (i + 0.5f) * tooth;
-                    r.FillTriangle(S(x - tooth * 0.35f, 0.1f), S(x + tooth * 0.35f, 0.1f), S(x - 0.05f, Height), Palette.Thorn);
-                    r.FillCircle(S(x, 0.12f), tooth * 0.3f * ppu, Palette.ThornLight);
+                    r.FillTriangle(S(x - tooth * 0.4f, 0.15f), S(x + tooth * 0.2f, 0.15f), S(x - 0.12f, Height), Palette.Thorn);
+                    r.FillTriangle(S(x - tooth * 0.1f, 0.15f), S(x + tooth * 0.5f, 0.15f), S(x + 0.15f, Height * 0.8f), Palette.ThornLight);
+                    r.FillCircle(S(x, 0.2f), tooth * 0.22f * ppu, Palette.Danger);
                 }
                 break;
             default:
