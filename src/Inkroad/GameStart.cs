@@ -12,6 +12,12 @@ public static class GameStart
         var world = launch.World;
         world.Preferences = launch.Preferences;
         ContentCatalog.Install(world);
+        if (launch.Options.RecordSolutions is { } folder)
+        {
+            var recorder = new Engine.Scenes.GameObject("Solution Recorder");
+            recorder.AddComponent<SolutionRecorder>().folder = folder;
+            world.Scenes.DontDestroyOnLoad(recorder);
+        }
         if (launch.Options.Level is not { } chosen)
         {
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);

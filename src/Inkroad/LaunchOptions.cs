@@ -14,6 +14,7 @@ public sealed class LaunchOptions
     public int? Frames { get; set; }
     public bool TestScene { get; set; }
     public (int Stage, int Level)? Level { get; set; }
+    public string? RecordSolutions { get; set; }
 
     /// <summary>Every option of the executable; a new one is one more line here and a property above.</summary>
     public static readonly IReadOnlyList<CommandLineOption<LaunchOptions>> Table =
@@ -26,6 +27,7 @@ public sealed class LaunchOptions
         CommandLineOption<LaunchOptions>.Value("--screenshot", "PATH", "where --screenshot-after saves its PNG", (o, v) => o.ScreenshotPath = v),
         CommandLineOption<LaunchOptions>.Value("--frames", "N", "quit after N frames", (o, v) => o.Frames = OptionValues.PositiveInt("--frames", v)),
         CommandLineOption<LaunchOptions>.Value("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1", (o, v) => o.Level = OptionValues.StageAndLevel("--level", v)),
+        CommandLineOption<LaunchOptions>.Value("--record-solutions", "DIR", "write the lines of each won attempt as that level's solution file in DIR", (o, v) => o.RecordSolutions = v),
         CommandLineOption<LaunchOptions>.Flag("--test-scene", "show the engine test scene instead of the game", o => o.TestScene = true),
     ];
 
