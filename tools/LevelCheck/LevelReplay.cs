@@ -17,7 +17,7 @@ namespace Inkroad.Tools.LevelCheck;
 /// <summary>What one replay of a level did.</summary>
 public sealed record ReplayResult(
     GameState EndState, int Stars, bool ReachedFinish, double RaceSeconds, double LoadMilliseconds, float InkLength,
-    Vector2 CarAt, IReadOnlyList<string> Errors)
+    Vector2 CarAt, IReadOnlyList<string> Errors, IReadOnlyList<string> SkillsOffered)
 {
     public bool Won => EndState == GameState.GameWin;
 }
@@ -111,7 +111,11 @@ public static class LevelReplay
     {
         var car = Game._Scripts.Vehicle.CarController.Instance.Transform.Position;
         var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
-        return new ReplayResult(end, GameManager.Instance.collectedStarCount, finished, raceSeconds, loadMs, ink, new Vector2(car.X, car.Y), errors);
+        var level = LevelCreatorEditorOnly.Instance;
+        var skills = new List<string>();
+        if (level.nitroSkillStatue) skills.Add("nitro");
+        if (level.balloonSkillStatue) skills.Add("balloon");
+        return new ReplayResult(end, GameManager.Instance.collectedStarCount, finished, raceSeconds, loadMs, ink, new Vector2(car.X, car.Y), errors, skills);
     }
 
     /// <summary>The stroke's corners joined by points a tenth of a unit apart.</summary>
