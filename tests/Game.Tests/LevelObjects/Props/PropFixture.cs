@@ -27,7 +27,12 @@ internal sealed class PropFixture : IDisposable
 
     public GameFixture Game { get; } = new();
 
-    public void Write(string path, string json) => File.WriteAllText(Path.Combine(_resources, path + ".json"), json);
+    public void Write(string path, string json)
+    {
+        var file = Path.Combine(_resources, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+    }
 
     /// <summary>Writes the template and makes one copy of it at the scene's root.</summary>
     public GameObject Place(string json)
