@@ -29,7 +29,7 @@ public class AnalyticsBenchmarks
     public void Setup()
     {
         Directory.CreateDirectory(_folder);
-        _level = new DrawingLevel(world =>
+        _level = new DrawingLevel(services: world =>
         {
             _writer = Recorded ? new JsonLinesAnalyticsSender(_folder, world.Log) : null;
             world.Services.Set<IAnalyticsSender>(_writer is null ? new DiscardingAnalyticsSender() : _writer);

@@ -87,9 +87,11 @@ public class DrawingStrokeBenchmarks
 }
 
 /// <summary>
-/// One frame of level 1-1 in the race, the car driving onto a drawn bridge over the gap, with 20
-/// lines of 300 points drawn through the draw manager. Each iteration is a fresh level and the
-/// first 4 s of its race. Target: median under 0.2 ms for a frame with one physics step.
+/// One frame of a stage 1 level in the race, the car driving onto a drawn bridge, with 20 lines of
+/// 300 points drawn through the draw manager: level 1-1, and 1-24, the heaviest, with its props
+/// running (the shuttling platform, the chimney and its smoke, the swinging sign, three wiggling
+/// stars). Each iteration is a fresh level and the first 4 s of its race. Target: median under
+/// 0.2 ms for a frame with one physics step.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(200)]
@@ -100,10 +102,13 @@ public class DrawingRaceBenchmarks
 
     private DrawingLevel _level = null!;
 
+    [Params(1, 24)]
+    public int Level { get; set; }
+
     [IterationSetup]
     public void OpenLevel()
     {
-        _level = new DrawingLevel();
+        _level = new DrawingLevel(Level);
         _level.QueueStroke(Bridge());
         for (int line = 1; line < LineCount; line++) _level.QueueStroke(SkyWave(line));
         _level.Host.RunInput();
@@ -118,9 +123,17 @@ public class DrawingRaceBenchmarks
     [Benchmark]
     public void RaceFrame() => _level.Host.RunFrame();
 
-    /// <summary>Just above the ground from in front of the car, over the gap, then up at the far end.</summary>
+    /// <summary>
+    /// Just above the ground from in front of the car over the gap, then up at the far end and back
+    /// above the road, clear of the car and of the tool buttons in the top corner.
+    /// </summary>
     private static IEnumerable<Vector2> Bridge() =>
-        Spaced(t => t < 24.5f ? new Vector2(-8.5f + t, 0.05f) : new Vector2(16f, 0.05f + t - 24.5f), 0.102f);
+        Spaced(t => t switch
+        {
+            < 24.5f => new Vector2(-8.5f + t, 0.05f),
+            < 27f => new Vector2(16f, 0.05f + t - 24.5f),
+            _ => new Vector2(16f - (t - 27f), 2.55f),
+        }, 0.102f);
 
     /// <summary>Gentle waves in the sky, one above the other.</summary>
     private static IEnumerable<Vector2> SkyWave(int index)
@@ -146,8 +159,8 @@ public class DrawingRaceBenchmarks
 }
 
 /// <summary>
-/// Level 1-1 loaded headless with one physics step per frame, through its intro, zoomed fully out
-/// so the whole level is in view, then in the draw phase.
+/// A stage 1 level loaded headless with one physics step per frame, through its intro, zoomed fully
+/// out so the whole level is in view, then in the draw phase.
 /// </summary>
 internal sealed class DrawingLevel : IDisposable
 {
@@ -156,7 +169,7 @@ internal sealed class DrawingLevel : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "inkroad-bench-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Platform services a benchmark wants in place of the defaults are set before the level opens.</summary>
-    public DrawingLevel(Action<World>? services = null)
+    public DrawingLevel(int level = 1, Action<World>? services = null)
     {
         Directory.CreateDirectory(_folder);
         World = new World();
@@ -164,7 +177,7 @@ internal sealed class DrawingLevel : IDisposable
         ContentCatalog.Install(World);
         services?.Invoke(World);
         Host = new HeadlessHost(World, FrameSeconds);
-        SceneLoaderManager.Instance.PlayLevel(1, 1, atOnce: true);
+        SceneLoaderManager.Instance.PlayLevel(1, level, atOnce: true);
         if (!Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 500))
             throw new InvalidOperationException("The intro never handed over to the inspect phase.");
         Host.Input.Scroll(-100f);

@@ -13,7 +13,7 @@ public static class ContentCatalog
 
     public static void Install(World world, string? resourcesFolder = null)
     {
-        world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder, world.Log);
+        world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder, world.Log, Palette.Named);
         ArtLibrary.Register(world.Assets);
         Audio.SoundLibrary.Register(world.Assets);
         world.Scenes.Register(MenuScene.Definition);

@@ -17,6 +17,12 @@ public static class GameStart
         world.Services.Set(new PersistentDataPath(launch.DataFolder));
         ContentCatalog.Install(world);
         world.Services.Set<IAdvertLayer>(launch.Options.HouseAds ? HouseInterstitialRig.Layer() : new HouseAdvertLayer(buildScreen: null));
+        if (launch.Options.RecordSolutions is { } folder)
+        {
+            var recorder = new Engine.Scenes.GameObject("Solution Recorder");
+            recorder.AddComponent<SolutionRecorder>().folder = folder;
+            world.Scenes.DontDestroyOnLoad(recorder);
+        }
         if (launch.Options.Level is not { } chosen)
         {
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);

@@ -16,6 +16,7 @@ public sealed class LaunchOptions
     public (int Stage, int Level)? Level { get; set; }
     public bool HouseAds { get; set; }
     public bool NoAnalytics { get; set; }
+    public string? RecordSolutions { get; set; }
 
     /// <summary>Every option of the executable; a new one is one more line here and a property above.</summary>
     public static readonly IReadOnlyList<CommandLineOption<LaunchOptions>> Table =
@@ -30,6 +31,7 @@ public sealed class LaunchOptions
         CommandLineOption<LaunchOptions>.Value("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1", (o, v) => o.Level = OptionValues.StageAndLevel("--level", v)),
         CommandLineOption<LaunchOptions>.Value("--ads", "MODE", "interstitial adverts: off (default) or house (cards of our own that show other stages)", (o, v) => o.HouseAds = OptionValues.OneOf("--ads", v, "off", "house") == "house"),
         CommandLineOption<LaunchOptions>.Flag("--no-analytics", "record no analytics events (as does INKROAD_NO_ANALYTICS=1)", o => o.NoAnalytics = true),
+        CommandLineOption<LaunchOptions>.Value("--record-solutions", "DIR", "write the lines of each won attempt as that level's solution file in DIR", (o, v) => o.RecordSolutions = v),
         CommandLineOption<LaunchOptions>.Flag("--test-scene", "show the engine test scene instead of the game", o => o.TestScene = true),
     ];
 

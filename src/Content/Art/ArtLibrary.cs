@@ -36,6 +36,7 @@ public static class ArtLibrary
         assets.Register(StarShine, DrawStarShine());
         assets.Register(Sparkle, DrawSparkle());
         assets.Register(Confetti, DrawConfetti());
+        PropArt.Register(assets);
     }
 
     // 1.7 x 0.8 world units, pivot at the body's box centre.

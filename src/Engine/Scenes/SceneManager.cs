@@ -41,6 +41,9 @@ public sealed class SceneManager
         _pendingLoad = buildIndex;
     }
 
+    /// <summary>True while the old scene's objects are being destroyed for a load; what they make then would outlive their scene.</summary>
+    public bool IsUnloading { get; private set; }
+
     /// <summary>Loads at once; for starting the game before the first frame.</summary>
     public void LoadSceneNow(int buildIndex)
     {
@@ -53,7 +56,12 @@ public sealed class SceneManager
         if (_pendingLoad is not int index) return;
         _pendingLoad = null;
         var old = ActiveScene;
-        foreach (var root in old.Roots.ToArray()) _world.DestroyNow(root);
+        IsUnloading = true;
+        try
+        {
+            foreach (var root in old.Roots.ToArray()) _world.DestroyNow(root);
+        }
+        finally { IsUnloading = false; }
         var definition = _definitions[index];
         ActiveScene = new Scene(definition.Name, index);
         Loaded = [ActiveScene, Survivors];

@@ -6,9 +6,10 @@ using Inkroad.Engine.Rendering;
 namespace Inkroad.Engine.Templates;
 
 /// <summary>Reads a component member's value from JSON according to the member's C# type.</summary>
-internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode> ids, TemplateResolver resolveTemplate, ObjectTemplate template)
+internal sealed class MemberValueParser(
+    IReadOnlyDictionary<string, TemplateNode> ids, IReadOnlyDictionary<string, Color> colours, TemplateResolver resolveTemplate, ObjectTemplate template)
 {
-    private const string ColourShape = "a colour (\"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a] from 0 to 1)";
+    private const string ColourShape = "a colour (\"#RRGGBB\", \"#RRGGBBAA\", a palette name or [r, g, b, a] from 0 to 1)";
 
     private static readonly HashSet<Type> WholeNumberTypes =
         [typeof(sbyte), typeof(byte), typeof(short), typeof(ushort), typeof(int), typeof(uint), typeof(long), typeof(ulong)];
@@ -88,12 +89,12 @@ internal sealed class MemberValueParser(IReadOnlyDictionary<string, TemplateNode
         catch (OverflowException) { throw JsonValues.OutOfRange(value, type, jsonPath); }
     }
 
-    private static Color Colour(JsonElement value, string jsonPath)
+    private Color Colour(JsonElement value, string jsonPath)
     {
         if (value.ValueKind == JsonValueKind.String)
         {
             var text = JsonValues.Text(value, jsonPath);
-            return Color.TryParseHex(text, out var parsed)
+            return Color.TryParseHex(text, out var parsed) || colours.TryGetValue(text, out parsed)
                 ? parsed
                 : throw new TemplateFormatException(jsonPath, $"expected {ColourShape}, found \"{text}\"");
         }

@@ -13,17 +13,24 @@ public sealed class ResourceLoader
     private readonly Logger? _log;
     private readonly Dictionary<string, ObjectTemplate> _cache = new(StringComparer.Ordinal);
 
-    private ResourceLoader(string? root, Logger? log)
+    private readonly IReadOnlyDictionary<string, Rendering.Color> _colours;
+
+    private ResourceLoader(string? root, Logger? log, IReadOnlyDictionary<string, Rendering.Color>? colours)
     {
         _root = root;
         _log = log;
+        _colours = colours ?? new Dictionary<string, Rendering.Color>();
     }
 
     /// <summary>A loader with no folder: every path is not found.</summary>
-    public static ResourceLoader Empty { get; } = new(null, null);
+    public static ResourceLoader Empty { get; } = new(null, null, null);
 
-    /// <summary>A loader of the files under <paramref name="root"/>; warnings about usable templates go to <paramref name="log"/>.</summary>
-    public static ResourceLoader FromFolder(string root, Logger? log = null) => new(Path.GetFullPath(root), log);
+    /// <summary>
+    /// A loader of the files under <paramref name="root"/>: colour members may also name one of
+    /// <paramref name="colours"/>; warnings about usable templates go to <paramref name="log"/>.
+    /// </summary>
+    public static ResourceLoader FromFolder(string root, Logger? log = null, IReadOnlyDictionary<string, Rendering.Color>? colours = null) =>
+        new(Path.GetFullPath(root), log, colours);
 
     public TemplateLoadResult Load(string path)
     {
@@ -70,7 +77,7 @@ public sealed class ResourceLoader
     {
         var template = new ObjectTemplate(path);
         batch[path] = template;
-        return TemplateReader.Read(template, file, (referred, jsonPath) => Refer(referred, jsonPath, batch));
+        return TemplateReader.Read(template, file, _colours, (referred, jsonPath) => Refer(referred, jsonPath, batch));
     }
 
     /// <summary>A template named inside another; one still being read (a cycle) is returned as it is and completes with the batch.</summary>

@@ -66,16 +66,32 @@ internal static class TemplateInstantiator
     {
         var components = copy.Components[node.Index];
         for (int i = 0; i < components.Length; i++)
+            if (components[i] is { } component) SetFields(copy, component, node.Components[i].Fields);
+
+        // After the copied template's own values, so the "with" block wins.
+        foreach (var change in node.Overrides)
         {
-            if (components[i] is not { } component) continue;
-            foreach (var field in node.Components[i].Fields)
+            if (FirstOfType(copy.Objects[node.Index], change.Type) is { } target) SetFields(copy, target, change.Fields);
+            else copy.Report(change.JsonPath, $"the copy of '{node.Instance?.Path}' has no {change.Type.Name} component");
+        }
+    }
+
+    private static Component? FirstOfType(GameObject go, Type type)
+    {
+        foreach (var component in go.GetComponents<Component>())
+            if (type.IsInstanceOfType(component)) return component;
+        return null;
+    }
+
+    private static void SetFields(TemplateCopy copy, Component component, List<FieldAssignment> fields)
+    {
+        foreach (var field in fields)
+        {
+            if (!field.Value.TryProduce(copy, out var value)) continue;
+            try { field.Member.Set(component, value); }
+            catch (TargetInvocationException failed)
             {
-                if (!field.Value.TryProduce(copy, out var value)) continue;
-                try { field.Member.Set(component, value); }
-                catch (TargetInvocationException failed)
-                {
-                    copy.Report(field.JsonPath, $"setting {field.Member.Name} failed: {failed.InnerException?.Message}");
-                }
+                copy.Report(field.JsonPath, $"setting {field.Member.Name} failed: {failed.InnerException?.Message}");
             }
         }
     }

@@ -19,6 +19,9 @@ internal sealed class TemplateNode(int index, TemplateNode? parent, string name)
     /// <summary>Set when this object is a copy of another template's root; the keys given here override its root.</summary>
     public ObjectTemplate? Instance { get; set; }
     public HashSet<string> GivenKeys { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Member values this copy sets on components of the other template's root, from its "with" block.</summary>
+    public List<ComponentOverride> Overrides { get; } = new();
     public string JsonPath { get; set; } = JsonPaths.Root;
 }
 
@@ -31,3 +34,6 @@ internal sealed class ComponentTemplate(Type type, string jsonPath)
 }
 
 internal sealed record FieldAssignment(ComponentMember Member, TemplateValue Value, string JsonPath);
+
+/// <summary>Member values set on the first component of a type on a template copy's root.</summary>
+internal sealed record ComponentOverride(Type Type, string JsonPath, List<FieldAssignment> Fields);

@@ -9,18 +9,19 @@ namespace Inkroad.Engine.Templates;
 internal sealed class TemplateParser
 {
     private const string ObjectShape = "an object";
-    private const string ObjectKeys = "id, template, name, tag, active, position, rotation, scale, children, components";
+    private const string ObjectKeys = "id, template, with, name, tag, active, position, rotation, scale, children, components";
 
     private readonly List<TemplateNode> _nodes = new();
     private readonly Dictionary<string, TemplateNode> _ids = new(StringComparer.Ordinal);
     private readonly List<(ComponentTemplate Component, JsonElement Json)> _members = new();
+    private readonly List<(TemplateNode Node, JsonElement Json, string JsonPath)> _overrides = new();
 
     private readonly TemplateResolver _resolveTemplate;
 
     private TemplateParser(TemplateResolver resolveTemplate) => _resolveTemplate = resolveTemplate;
 
     /// <summary>Fills the template's nodes, or throws a <see cref="TemplateFormatException"/> at the first mistake.</summary>
-    public static void Parse(ObjectTemplate template, JsonElement file, TemplateResolver resolveTemplate)
+    public static void Parse(ObjectTemplate template, JsonElement file, IReadOnlyDictionary<string, Rendering.Color> colours, TemplateResolver resolveTemplate)
     {
         var parser = new TemplateParser(resolveTemplate);
         JsonElement? root = null;
@@ -34,8 +35,9 @@ internal sealed class TemplateParser
         var defaultName = template.Path[(template.Path.LastIndexOf('/') + 1)..];
         parser.ParseObject(root.Value, JsonPaths.Key(JsonPaths.Root, "root"), null, defaultName);
 
-        var values = new MemberValueParser(parser._ids, resolveTemplate, template);
+        var values = new MemberValueParser(parser._ids, colours, resolveTemplate, template);
         foreach (var (component, json) in parser._members) ParseMembers(component, json, values);
+        foreach (var (node, json, path) in parser._overrides) MemberOverrides.Parse(node, json, path, values);
         template.Nodes = parser._nodes;
     }
 
@@ -54,6 +56,7 @@ internal sealed class TemplateParser
                 case "template":
                     node.Instance = _resolveTemplate(JsonValues.Text(value, path), path);
                     break;
+                case "with": _overrides.Add((node, value, path)); break;
                 case "id": AddId(JsonValues.Text(value, path), node, path); break;
                 case "name": node.Name = JsonValues.Text(value, path); break;
                 case "tag": node.Tag = JsonValues.Text(value, path); break;
@@ -103,15 +106,17 @@ internal sealed class TemplateParser
 
     private static void ParseMembers(ComponentTemplate component, JsonElement json, MemberValueParser values)
     {
-        var members = ComponentMembers.Of(component.Type);
         foreach (var property in JsonValues.Properties(json, component.JsonPath, "a component object"))
-        {
-            if (property.Name == "type") continue;
-            var path = JsonPaths.Key(component.JsonPath, property.Name);
-            if (!members.TryGetValue(property.Name, out var member))
-                throw new TemplateFormatException(path, $"{component.Type.Name} has no field or settable property '{property.Name}'");
-            component.Fields.Add(new FieldAssignment(member, values.Parse(property.Value, member.Type, path), path));
-        }
+            if (property.Name != "type") component.Fields.Add(ParseMember(component.Type, property, component.JsonPath, values));
+    }
+
+    /// <summary>One member value of a component of the given type, read from the key of that name.</summary>
+    internal static FieldAssignment ParseMember(Type componentType, (string Name, JsonElement Value) property, string componentPath, MemberValueParser values)
+    {
+        var path = JsonPaths.Key(componentPath, property.Name);
+        if (!ComponentMembers.Of(componentType).TryGetValue(property.Name, out var member))
+            throw new TemplateFormatException(path, $"{componentType.Name} has no field or settable property '{property.Name}'");
+        return new FieldAssignment(member, values.Parse(property.Value, member.Type, path), path);
     }
 
     private static TemplateFormatException UnknownKey(string jsonPath, string key, string allowed) =>

@@ -15,13 +15,13 @@ internal static class TemplateReader
     };
 
     /// <summary>Fills the template from the file; null when it worked, else the error.</summary>
-    public static string? Read(ObjectTemplate template, string file, TemplateResolver resolveTemplate)
+    public static string? Read(ObjectTemplate template, string file, IReadOnlyDictionary<string, Rendering.Color> colours, TemplateResolver resolveTemplate)
     {
         try
         {
             using var stream = File.OpenRead(file);
             using var document = JsonDocument.Parse(stream, Options);
-            TemplateParser.Parse(template, document.RootElement, resolveTemplate);
+            TemplateParser.Parse(template, document.RootElement, colours, resolveTemplate);
             return null;
         }
         catch (JsonException malformed)

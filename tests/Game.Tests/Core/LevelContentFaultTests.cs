@@ -12,31 +12,37 @@ namespace Inkroad.Game.Tests.Core;
 public class LevelContentFaultTests
 {
     private const string Level = "Levels/Stage1/1-1";
+    private const string LevelBase = "Kit/Level";
+    private const string Finish = "Kit/Finish";
     private const string NoDrawAreas = """{ "name": "No Draw Areas", "tag": "NonDrawableParent" }""";
+    private const string Signpost = """{ "template": "Kit/Signpost", "position": [-12.5, 0] },""";
 
     private static string NoDrawAreasHolding(string children) =>
         $$"""{ "name": "No Draw Areas", "tag": "NonDrawableParent", "children": [{{children}}] }""";
+
+    /// <summary>An object of the level's own beside its signpost, holding the given children.</summary>
+    private static string SignpostAndHolder(string children) => $$"""{ "name": "Holder", "children": [{{children}}] }, """ + Signpost;
 
     private static string Nested(int levels) =>
         string.Concat(Enumerable.Repeat("""{ "children": [""", levels - 1)) + "{}" + string.Concat(Enumerable.Repeat("] }", levels - 1));
 
     public static TheoryData<string, string, string, string> Damages => new()
     {
-        { Level, NoDrawAreas, NoDrawAreasHolding("""{ "template": "Levels/Stage1/1-1" }"""),
+        { Level, Signpost, SignpostAndHolder("""{ "template": "Levels/Stage1/1-1" }"""),
           "template cycle: Levels/Stage1/1-1.json → Levels/Stage1/1-1.json" },
         { "LevelObjects/Star", "\"tag\": \"Star\",", "\"tag\": \"Star\", \"id\": \"x\", \"template\": \"Levels/Stage1/1-1\",",
           "LevelObjects/Star.json at $.root.template: template cycle: Levels/Stage1/1-1.json → LevelObjects/Star.json → Levels/Stage1/1-1.json" },
         // Three copies of itself side by side: the copies would grow as 3^n.
         { "Drawing/Line", "\"tag\": \"Line\",", "\"tag\": \"Line\", \"children\": [" + string.Join(", ", Enumerable.Repeat("{ \"template\": \"Drawing/Line\" }", 3)) + "],",
           "Drawing/Line.json at $.root.children[0].template: template cycle: Drawing/Line.json → Drawing/Line.json" },
-        { Level, "\"StartColor\": \"#FFC42E\"", "\"StartColor\": \"#FFC4@BAD@2E\"", "].components[0].StartColor: the text is not valid UTF-8" },
-        { Level, "\"MaxParticles\": 48, \"SortingOrder\": 7", "\"MaxParticles\": 48, \"Sorting@BAD@Order\": 7", "].components[0] (key number 16): the text is not valid UTF-8" },
-        { Level, "{ \"ref\": \"confettiGold\" }", "{ \"ref\": \"confetti@BAD@Gold\" }", ".components[1].finishParticles[0].ref: the text is not valid UTF-8" },
+        { Finish, "\"EndColor\": \"#FFE88A00\"", "\"EndColor\": \"#FFE8@BAD@8A00\"", ".EndColor: the text is not valid UTF-8" },
+        { Finish, "\"SortingOrder\": 6", "\"Sorting@BAD@Order\": 6", "].components[0] (key number 3): the text is not valid UTF-8" },
+        { Finish, "{ \"ref\": \"gold\" }", "{ \"ref\": \"go@BAD@ld\" }", ".components[1].finishParticles[0].ref: the text is not valid UTF-8" },
         { "Vehicles/Car", "{ \"type\": \"Rigidbody2D\", \"AngularDamping\": 1.5 },",
           "{ \"type\": \"Rigidbody2D\", \"AngularDamping\": 1.5 }," + string.Concat(Enumerable.Repeat("{ \"type\": \"ParticleSystem\" },", 60)),
           "Vehicles/Car.json at $.root.components: an object has 68 components; at most 64 are allowed" },
-        { Level, NoDrawAreas, NoDrawAreasHolding(string.Join(",", Enumerable.Repeat("{}", 10_001))), "the template makes more than 10000 objects" },
-        { Level, NoDrawAreas, NoDrawAreasHolding(Nested(64)), "objects nest deeper than 64 levels" },
+        { LevelBase, NoDrawAreas, NoDrawAreasHolding(string.Join(",", Enumerable.Repeat("{}", 10_001))), "the template makes more than 10000 objects" },
+        { LevelBase, NoDrawAreas, NoDrawAreasHolding(Nested(64)), "objects nest deeper than 64 levels" },
     };
 
     [Theory]
@@ -51,7 +57,7 @@ public class LevelContentFaultTests
         game.Host.RunFrames(240);
 
         var errors = game.Errors.ToList();
-        Assert.Matches(@"^(Levels/Stage1/1-1|LevelObjects/Star|Drawing/Line)\.json at \$\.root", errors[0]);
+        Assert.Matches(@"^(Levels/Stage1/1-1|LevelObjects/Star|Drawing/Line|Vehicles/Car|Kit/Level|Kit/Finish)\.json at \$\.root", errors[0]);
         Assert.Contains(fault, errors[0]);
         Assert.Equal(["Prefab could not be found at " + Level, "Stage Index: 1", "Prefab Index: 1"], errors.Skip(1).Take(3));
         Assert.Null(game.World.FindWithTag("LevelCreator"));
@@ -60,7 +66,7 @@ public class LevelContentFaultTests
 
     // In the level itself, and in its stars, which the level's reset makes again later.
     [Theory]
-    [InlineData(Level, NoDrawAreas, """{ "name": "No Draw Areas", "tag": "NonDrawableParent", "components": [{ "type": "SceneLoaderManager" }] }""")]
+    [InlineData(LevelBase, NoDrawAreas, """{ "name": "No Draw Areas", "tag": "NonDrawableParent", "components": [{ "type": "SceneLoaderManager" }] }""")]
     [InlineData("LevelObjects/Star", "\"components\": [", "\"components\": [ { \"type\": \"SceneLoaderManager\" },")]
     public void LevelHoldingALevelLoader_Should_BeMadeOnce_WithAnErrorLine(string file, string piece, string damaged)
     {
@@ -116,7 +122,7 @@ public class LevelContentFaultTests
     public void NullAmongTheFinishParticles_Should_WarnAtLoad_AndTheWinGoesOn()
     {
         using var content = new ContentCopy();
-        content.Replace(Level, "\"finishParticles\": [", "\"finishParticles\": [ null,");
+        content.Replace(Finish, "\"finishParticles\": [", "\"finishParticles\": [ null,");
         using var game = new GameFixture(content.Root);
         game.OpenLevel(1, 1);
         Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
@@ -128,8 +134,10 @@ public class LevelContentFaultTests
 
         Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.GameWin, 600));
         Assert.Empty(game.Errors);
-        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(Level + ".json at $.root.children[") && l.Text.EndsWith("finishParticles: 1 of the 4 entries are null; they are skipped where the list is used"));
-        Assert.True(game.World.FindWithTag("Finish")!.Transform.Find("Confetti Gold")!.GameObject.ActiveSelf);
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(Finish + ".json at $.root") && l.Text.EndsWith("finishParticles: 1 of the 5 entries are null; they are skipped where the list is used"));
+        var confetti = game.World.FindWithTag("Finish")!.GetComponentsInChildren<Inkroad.Engine.Rendering.ParticleSystem>(includeInactive: true);
+        Assert.NotEmpty(confetti);
+        Assert.All(confetti, c => Assert.True(c.GameObject.ActiveSelf, c.GameObject.Name));
     }
 
     [Fact]
@@ -140,7 +148,7 @@ public class LevelContentFaultTests
         using var game = new GameFixture(content.Root);
         game.OpenLevel(1, 1);
 
-        LevelSolution.Load("1-1").DrawAndGo(game);
+        StoredSolution.DrawAndGo(game, StoredSolution.Load("1-1"));
         game.Host.RunSeconds(6);
 
         Assert.Empty(game.Errors);

@@ -29,7 +29,7 @@ public class Level11PlayTests
     public void DrawnBridge_Should_CarryCarOverTheGap_ToTheFinish_AndStoreTheWin()
     {
         // The stored solution draws this same bridge and promises its stars.
-        int promised = LevelSolution.Load("1-1").Stars;
+        int promised = StoredSolution.Load("1-1").Stars;
         using var game = new GameFixture();
         game.OpenLevel(1, 1);
         Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));

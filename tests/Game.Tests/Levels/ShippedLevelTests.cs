@@ -1,39 +1,60 @@
-using Game._Scripts.Managers;
-using Game._Scripts.Managers.InGame;
-using Inkroad.Content;
-using Inkroad.Game.Tests.Support;
-using static Game._Scripts.Managers.InGame.GameManager;
+using Inkroad.Content.Levels;
+using Inkroad.Tools.LevelCheck;
 
 namespace Inkroad.Game.Tests.Levels;
 
-/// <summary>Every level the game ships is replayed from its stored solution, from a fresh scene load, and must be won.</summary>
+/// <summary>
+/// Every level the game ships is replayed from its stored solution, from a fresh scene load: it
+/// must be won with three stars, also when every point drawn is nudged a little (a hand is not a
+/// script), and it must not be won with no line drawn at all.
+/// </summary>
 public class ShippedLevelTests
 {
-    /// <summary>Every level template under Levels/, as "stage-level".</summary>
-    public static TheoryData<string> ShippedLevels()
+    public static TheoryData<string> Levels() => new(ShippedLevels.Names());
+
+    private static (int Stage, int Level, LevelSolution Solution) Load(string level)
     {
-        var data = new TheoryData<string>();
-        var levels = Directory.EnumerateFiles(Path.Combine(ContentCatalog.ResourcesFolder, "Levels"), "*.json", SearchOption.AllDirectories)
-            .Select(Path.GetFileNameWithoutExtension).Order();
-        foreach (var level in levels) data.Add(level!);
-        return data;
+        Assert.True(File.Exists(StoredSolution.File(level)), $"level {level} ships without a stored solution");
+        var (stage, number) = ShippedLevels.Numbers(level);
+        return (stage, number, StoredSolution.Load(level));
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
-    public void ShippedLevel_Should_BeWonByItsStoredSolution(string level)
+    [MemberData(nameof(Levels))]
+    public void ShippedLevel_Should_BeWonWithThreeStars_ByItsStoredSolution(string level)
     {
-        Assert.True(File.Exists(Path.Combine(LevelSolution.Folder, level + ".json")), $"level {level} ships without a stored solution");
-        var solution = LevelSolution.Load(level);
-        var numbers = level.Split('-').Select(int.Parse).ToArray();
-        using var game = new GameFixture();
-        game.OpenLevel(numbers[0], numbers[1]);
-        solution.DrawAndGo(game);
+        var (stage, number, solution) = Load(level);
 
-        Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.GameWin, 60 * 30),
-            $"level {level}: the stored solution did not reach the finish (state {GameManager.Instance.GetGameState()})");
-        Assert.True(GameManager.Instance.collectedStarCount >= solution.Stars,
-            $"level {level}: {GameManager.Instance.collectedStarCount} stars, the solution promises {solution.Stars}");
-        Assert.Empty(game.Errors);
+        var run = LevelReplay.Play(stage, number, solution.Strokes, solution.SkillPresses);
+
+        Assert.True(run.Won, $"level {level}: the stored solution ended in {run.EndState} with the car at {run.CarAt}");
+        Assert.Equal(3, solution.Stars);
+        Assert.True(run.Stars >= 3, $"level {level}: {run.Stars} stars");
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ShippedLevel_Should_StillBeWon_When_EveryPointDrawnIsNudged(string level)
+    {
+        var (stage, number, solution) = Load(level);
+
+        foreach (int seed in ShippedLevels.JitterSeeds)
+        {
+            var run = LevelReplay.Play(stage, number, solution.Strokes, solution.SkillPresses, seed);
+            Assert.True(run is { Won: true, Stars: >= 3 },
+                $"level {level}, seed {seed}: {run.EndState} with {run.Stars} stars, the car at {run.CarAt}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ShippedLevel_Should_NeverReachTheFinish_When_NoLineIsDrawn(string level)
+    {
+        var (stage, number) = ShippedLevels.Numbers(level);
+
+        var run = LevelReplay.Play(stage, number, []);
+
+        Assert.False(run.ReachedFinish, $"level {level} is won without ink");
     }
 }

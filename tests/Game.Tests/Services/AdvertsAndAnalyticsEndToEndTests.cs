@@ -7,6 +7,7 @@ using Inkroad.Engine.Logging;
 using Inkroad.Game.Tests.Levels;
 using Inkroad.Game.Tests.Support;
 using Inkroad.Game.Tests.UI;
+using Inkroad.Tools.LevelCheck;
 using static Game._Scripts.Managers.InGame.GameManager;
 
 namespace Inkroad.Game.Tests.Services;
@@ -19,9 +20,9 @@ public class AdvertsAndAnalyticsEndToEndTests
         Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
         var ui = GameplayUiManager.Instance;
         Press(game, ui.drawButton);
-        foreach (var stroke in LevelSolution.Load(solutionOf).Strokes)
+        foreach (var stroke in StoredSolution.Load(solutionOf).Strokes)
         {
-            game.Host.Input.Drag(LevelSolution.ScreenPoints(stroke));
+            game.Host.Input.Drag(LevelReplay.ScreenPoints(stroke));
             game.Host.RunInput();
         }
         Press(game, ui.goButton);

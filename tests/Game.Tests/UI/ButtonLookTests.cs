@@ -22,6 +22,9 @@ public class ButtonLookTests
     {
         using var level = new HudLevel();
         var go = level.Ui.goButton!;
+        // GO pulses from its first frame on; held still, its faces can be compared frame to frame.
+        level.Game.Host.RunFrames(1);
+        level.Game.World.Tweens.Kill(go.Transform);
         var idle = DrawnIn(level, go);
 
         level.Game.Host.Input.Press(HudLevel.CentreOf(go));

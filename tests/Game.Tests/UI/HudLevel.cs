@@ -10,7 +10,8 @@ using static Game._Scripts.Managers.InGame.GameManager;
 namespace Inkroad.Game.Tests.UI;
 
 /// <summary>
-/// Level 1-1 with its HUD, by default opened through its intro flight into the inspect phase.
+/// Level 1-1 with its HUD, by default opened through its intro flight into the inspect phase, with
+/// both skills switched on (1-1 itself offers none) so that the skill buttons take part.
 /// Buttons are pressed as a player presses them: a scripted click at the centre of their rect.
 /// </summary>
 internal sealed class HudLevel : IDisposable
@@ -18,6 +19,8 @@ internal sealed class HudLevel : IDisposable
     public HudLevel(bool throughIntro = true) : this(new GameFixture())
     {
         Game.OpenLevel(1, 1);
+        LevelCreatorEditorOnly.Instance.nitroSkillStatue = true;
+        LevelCreatorEditorOnly.Instance.balloonSkillStatue = true;
         if (throughIntro) RunIntro();
     }
 

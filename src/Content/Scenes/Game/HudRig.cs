@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game._Scripts.Helpers;
+using Game._Scripts.LevelObjects;
 using Inkroad.Content.UI;
 using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Rendering;
@@ -58,6 +59,7 @@ internal static class HudRig
         var go = HudWidgets.IconButton<GoLabelIcon>(hud, "GO", ButtonShape.Round, HudPalette.Go,
             BottomRight, new(-Margin, Margin), GoButtonSize);
         go.GetComponentInChildren<GoLabelIcon>(includeInactive: true)!.Scale = 0.5f;
+        go.GameObject.AddComponent<UIYoyoEffect>();
 
         return new HudHandles(hud.GameObject, pause, replay, undo, draw, inspect, trash, nitro, balloon, go);
     }

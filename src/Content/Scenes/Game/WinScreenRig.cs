@@ -1,3 +1,4 @@
+using Game._Scripts.LevelObjects;
 using Game._Scripts.UI;
 using Inkroad.Content.UI;
 using Inkroad.Content.UI.Icons;
@@ -31,6 +32,7 @@ internal static class WinScreenRig
         var menu = screen.AddButton<HouseIcon>("Menu", HudPalette.Mode, ScreenCard.ButtonSize);
         var again = screen.AddButton<RetryArrowIcon>("Play Again", HudPalette.Undo, ScreenCard.ButtonSize);
         var next = screen.AddButton<ChevronIcon>("Next", HudPalette.Go, ScreenCard.MainButtonSize);
+        next.GameObject.AddComponent<UIYoyoEffect>();
         screen.Root.SetActive(false);
 
         var stars = screen.Root.AddComponent<LevelCompleteUI>();
