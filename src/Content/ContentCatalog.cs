@@ -1,6 +1,7 @@
 using Inkroad.Content.Art;
 using Inkroad.Content.Scenes;
 using Inkroad.Engine.Core;
+using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Templates;
 
 namespace Inkroad.Content;
@@ -11,11 +12,13 @@ public static class ContentCatalog
     /// <summary>The data files shipped beside the game.</summary>
     public static string ResourcesFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public static void Install(World world, string? resourcesFolder = null)
+    public static void Install(World world, string? resourcesFolder = null, StartupTimeline? startup = null)
     {
         world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder);
         ArtLibrary.Register(world.Assets);
+        startup?.Mark("art");
         Audio.SoundLibrary.Register(world.Assets);
+        startup?.Mark("sound");
         world.Scenes.Register(MenuScene.Definition);
         world.Scenes.Register(GameScene.Definition);
     }

@@ -11,15 +11,18 @@ public static class GameStart
     {
         var world = launch.World;
         world.Preferences = launch.Preferences;
-        ContentCatalog.Install(world);
+        launch.Startup?.Mark("settings");
+        ContentCatalog.Install(world, startup: launch.Startup);
         if (launch.Options.Level is not { } chosen)
         {
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);
+            launch.Startup?.Mark("scene");
             return;
         }
         // Stored the way a level card stores it, so next level and retry work as they do from the menu.
         SceneLoaderManager.Instance.SetSelectedStageIndex(chosen.Stage);
         SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(chosen.Level);
         world.Scenes.LoadSceneNow(GameScene.BuildIndex);
+        launch.Startup?.Mark("scene");
     }
 }

@@ -37,11 +37,14 @@ public sealed class DesktopHost
     {
         using var window = DesktopWindow.Open(_options.Window, _world.Log);
         if (window is null) return 1;
+        _options.Startup?.Mark("window");
 
         using var renderer = new RaylibRenderer(_world.Log);
+        _options.Startup?.Mark("typeface");
         var audio = RaylibAudioDevice.TryOpen(_world.Log);
         if (audio is not null) _world.Audio.Device = audio;
         _world.Input.Source = new RaylibInput();
+        _options.Startup?.Mark("audio device");
 
         try
         {
@@ -83,6 +86,11 @@ public sealed class DesktopHost
                 SaveScreenshot(requested, "Screenshot");
             }
             Raylib.EndDrawing();
+            if (frame == 1 && _options.Startup is { } startup)
+            {
+                startup.Mark("first frame");
+                _world.Log.Info(startup.Summary());
+            }
 
             if (finalShot) return saved ? 0 : 1;
             if (frame == _options.MaxFrames) return 0;
