@@ -23,6 +23,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly TextFont _font;
     private readonly StripWriter _strip = new();
     private readonly ClipStack _clips = new();
+    private readonly StrokeMeshCache _strokeMeshes = new();
+    private Vector2[] _screenPoints = new Vector2[256];
     private readonly uint _whiteTexture;
     private int _framesSinceRelease;
 
@@ -41,6 +43,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame()
     {
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _strokeMeshes.ReleaseLetGo();
         if (++_framesSinceRelease >= ReleaseInterval)
         {
             _framesSinceRelease = 0;
@@ -65,6 +68,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         DrawStrip(color);
+    }
+
+    public void DrawRetainedPolyline(RetainedStroke stroke, ReadOnlySpan<Vector2> worldPoints, float worldWidth, EngineColor color, in ViewTransform view)
+    {
+        if (worldPoints.IsEmpty || !(worldWidth > 0)) return;
+        if (_strokeMeshes.TryDraw(stroke, worldPoints, worldWidth, color, view)) return;
+        if (_screenPoints.Length < worldPoints.Length) _screenPoints = new Vector2[Math.Max(worldPoints.Length, _screenPoints.Length * 2)];
+        for (int i = 0; i < worldPoints.Length; i++) _screenPoints[i] = view.WorldToScreen(worldPoints[i]);
+        DrawPolyline(_screenPoints.AsSpan(0, worldPoints.Length), worldWidth * view.PixelsPerUnit, color);
     }
 
     public void FillCircle(Vector2 centre, float radius, EngineColor color)
@@ -157,6 +169,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _strokeMeshes.Dispose();
         _textures.Dispose();
         _font.Dispose();
     }
