@@ -26,6 +26,9 @@ public sealed class DesktopHost
     private string? _requestedScreenshot;
     private bool _stopRequested;
 
+    /// <summary>What the last frames cost; the F3 overlay shows it.</summary>
+    public FrameStatistics Statistics { get; } = new();
+
     /// <summary>Saves a PNG of the next drawn frame to this path (for tools that script a tour of the game).</summary>
     public void RequestScreenshot(string path) => _requestedScreenshot = path;
 
@@ -65,6 +68,7 @@ public sealed class DesktopHost
 
         for (int frame = 1; !Raylib.WindowShouldClose() && !_stopRequested; frame++)
         {
+            Statistics.BeginFrame();
             focused = ReportFocus(focused);
             frameRate = ApplyFrameRate(frameRate);
 
@@ -72,11 +76,13 @@ public sealed class DesktopHost
             _world.Rendering.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _world.Frame(Raylib.GetFrameTime());
             bool screenshotAsked = HandleWindowKeys(window);
+            Statistics.LogicDone();
 
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             _world.Rendering.Render(renderer);
             renderer.EndFrame();
+            Statistics.DrawDone();
             bool finalShot = frame == _options.ScreenshotAfterFrame && _options.ScreenshotPath is not null;
             bool saved = !finalShot || SaveScreenshot(_options.ScreenshotPath!, $"Screenshot of frame {frame}");
             if (screenshotAsked) SaveScreenshotToDataFolder();
