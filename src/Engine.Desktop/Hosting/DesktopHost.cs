@@ -23,6 +23,8 @@ public sealed class DesktopHost
         _options = options;
     }
 
+    private readonly HashSet<Rendering.Texture2D> _sceneTextures = new();
+    private Scenes.Scene? _texturesPreparedFor;
     private string? _requestedScreenshot;
     private bool _stopRequested;
 
@@ -76,6 +78,7 @@ public sealed class DesktopHost
             _world.Rendering.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _world.Frame(Raylib.GetFrameTime());
             bool screenshotAsked = HandleWindowKeys(window);
+            PrepareSceneTextures(renderer);
             Statistics.LogicDone();
 
             Raylib.BeginDrawing();
@@ -102,6 +105,17 @@ public sealed class DesktopHost
             if (frame == _options.MaxFrames) return 0;
         }
         return 0;
+    }
+
+    /// <summary>After a scene loads, its art goes to the GPU over the next frames rather than in the frame each piece first shows.</summary>
+    private void PrepareSceneTextures(RaylibRenderer renderer)
+    {
+        var scene = _world.Scenes.ActiveScene;
+        if (ReferenceEquals(scene, _texturesPreparedFor)) return;
+        _texturesPreparedFor = scene;
+        _sceneTextures.Clear();
+        Rendering.SceneTextures.Collect(_world, _sceneTextures);
+        renderer.PrepareAhead(_sceneTextures);
     }
 
     /// <summary>Toggles fullscreen when asked; true when F12 asks for a screenshot. Read from the frame's input, which also catches keys tapped between two frames.</summary>

@@ -51,11 +51,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Closes clips left open, so a faulty widget cannot clip the next frame.</summary>
+    /// <summary>Closes clips left open, so a faulty widget cannot clip the next frame; uploads one texture named ahead.</summary>
     public void EndFrame()
     {
         if (_clips.Clear()) Raylib.EndScissorMode();
+        _textures.UploadNextAhead();
     }
+
+    /// <summary>Textures to upload before they are first drawn, one per frame from the next frame on.</summary>
+    public void PrepareAhead(IEnumerable<EngineTexture> textures) => _textures.PrepareAhead(textures);
 
     public void Clear(EngineColor color) => Raylib.ClearBackground(color.ToRaylib());
 

@@ -5,12 +5,33 @@ namespace Inkroad.Engine.Desktop;
 
 /// <summary>
 /// The GPU copies of engine textures, by texture id: uploaded on first use, updated when the
-/// texture's version changes, and released once the engine texture itself is gone.
+/// texture's version changes, and released once the engine texture itself is gone. Textures
+/// named ahead of use are uploaded one per frame, so no later frame pays for them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly TransparentEdgeBleed _bleed = new();
+    private readonly Queue<EngineTexture> _ahead = new();
+
+    /// <summary>Queues the textures not yet uploaded, for <see cref="UploadNextAhead"/>.</summary>
+    public void PrepareAhead(IEnumerable<EngineTexture> textures)
+    {
+        foreach (var texture in textures)
+            if (!_entries.ContainsKey(texture.Id)) _ahead.Enqueue(texture);
+    }
+
+    /// <summary>Uploads the next queued texture that is still not on the GPU; false when none is left.</summary>
+    public bool UploadNextAhead()
+    {
+        while (_ahead.TryDequeue(out var texture))
+        {
+            if (_entries.ContainsKey(texture.Id)) continue;
+            Get(texture);
+            return true;
+        }
+        return false;
+    }
 
     public Texture2D Get(EngineTexture texture)
     {
@@ -45,6 +66,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
         _entries.Clear();
+        _ahead.Clear();
     }
 
     private Texture2D Upload(EngineTexture texture)

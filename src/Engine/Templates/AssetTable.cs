@@ -8,6 +8,8 @@ public sealed class AssetTable
 {
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
 
+    internal IEnumerable<object> All => _assets.Values;
+
     /// <summary>Stores an asset; a later registration under the same name replaces it, so content can rebuild one.</summary>
     public void Register(string name, object asset)
     {

@@ -18,6 +18,8 @@ internal static class GameScreensRig
 {
     public const string SettingsButtonName = "Settings";
     private const string CloseButtonName = "Close";
+    /// <summary>The earned star shows only at the finish; named among the world's assets, it goes to the GPU with the scene's art.</summary>
+    public const string EarnedStarAsset = "result/star-earned";
     public static readonly Vector2 WinCardSize = ScreenCard.DefaultSize with { Y = 1080f };
 
     // Win card, from its bottom edge: the stars sit between the button row and the title.
@@ -64,6 +66,7 @@ internal static class GameScreensRig
         var card = CardOf(screen);
         var stars = screen.AddComponent<LevelCompleteUI>();
         stars.coloredStar = ResultStarSprites.Earned;
+        screen.World.Assets.Register(EarnedStarAsset, ResultStarSprites.Earned);
         stars.blackStar = ResultStarSprites.Unearned;
 
         var shine = CentredOn(card, "Shine", new(0.5f, 0f), new(0f, StarRowY), new(ShineSize));
