@@ -12,6 +12,7 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly TransparentEdgeBleed _bleed = new();
+    private readonly MipChain _mips = new();
     private readonly Queue<EngineTexture> _ahead = new();
 
     /// <summary>Queues the textures not yet uploaded, for <see cref="UploadNextAhead"/>.</summary>
@@ -39,8 +40,9 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version)
             {
-                fixed (byte* pixels = _bleed.Apply(texture.Pixels, texture.Width, texture.Height)) Raylib.UpdateTexture(entry.Gpu, pixels);
-                Raylib.GenTextureMipmaps(ref entry.Gpu);
+                // Raylib updates only the top level, so a changed texture is uploaded afresh.
+                Raylib.UnloadTexture(entry.Gpu);
+                entry.Gpu = Upload(texture);
                 entry.Version = texture.Version;
             }
             return entry.Gpu;
@@ -72,20 +74,20 @@ internal sealed unsafe class TextureCache : IDisposable
     private Texture2D Upload(EngineTexture texture)
     {
         Texture2D gpu;
-        fixed (byte* pixels = _bleed.Apply(texture.Pixels, texture.Width, texture.Height))
+        // Mipmaps keep art smooth when it is drawn much smaller than it was painted.
+        var (chain, levels) = _mips.Build(_bleed.Apply(texture.Pixels, texture.Width, texture.Height), texture.Width, texture.Height);
+        fixed (byte* pixels = chain)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep art smooth when it is drawn much smaller than it was painted.
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
