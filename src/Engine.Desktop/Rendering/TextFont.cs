@@ -13,6 +13,8 @@ namespace Inkroad.Engine.Desktop;
 internal sealed unsafe class TextFont : IDisposable
 {
     private const int GlyphSize = 96;
+    // Raylib's own gap round each glyph in the atlas.
+    private const int GlyphPadding = 4;
 
     private readonly Font _font;
     private readonly bool _ownsFont;
@@ -33,18 +35,49 @@ internal sealed unsafe class TextFont : IDisposable
         var path = SystemFontFinder.FindSans(out var problem);
         if (path is not null)
         {
-            var codepoints = TextCodepoints.All;
-            var font = Raylib.LoadFontEx(path, GlyphSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            var font = Rasterise(path);
+            if (Raylib.IsFontValid(font))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new TextFont(font, ownsFont: true);
             }
+            if (font.Glyphs is not null) Raylib.UnloadFont(font);
             problem = $"{path} could not be loaded";
         }
         log.Info($"Text uses raylib's built-in font: {problem}.");
         return new TextFont(Raylib.GetFontDefault(), ownsFont: false);
+    }
+
+    /// <summary>
+    /// What raylib's LoadFontEx does, but with the atlas's mipmaps made on the CPU and uploaded
+    /// with it: a software driver's own mipmaps cost a shader compile of about 100 ms.
+    /// </summary>
+    private static Font Rasterise(string path)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+        var codepoints = TextCodepoints.All;
+        var font = new Font { BaseSize = GlyphSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, GlyphSize, wanted, codepoints.Length, FontType.Default);
+        if (font.Glyphs is null) return default;
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, GlyphSize, GlyphPadding, 0);
+        font.Recs = recs;
+        var (chain, levels) = new MipChain().Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, channels: 2);
+        fixed (byte* pixels = chain)
+            font.Texture = Raylib.LoadTextureFromImage(atlas with { Data = pixels, Mipmaps = levels });
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     /// <summary>Draws text with the top of its first line at a raylib point (y down).</summary>
