@@ -54,8 +54,7 @@ var host = new DesktopHost(world, new DesktopHostOptions
 int exitCode;
 try
 {
-    start(new GameLaunch(world, options, preferences, dataFolder, startup));
-    exitCode = host.Run();
+    exitCode = host.Run(() => start(new GameLaunch(world, options, preferences, dataFolder, startup)));
 }
 catch (Exception e)
 {

@@ -53,7 +53,7 @@ internal sealed partial class StartRun(string name, string program, IReadOnlyLis
         values.Add(double.Parse(milliseconds, CultureInfo.InvariantCulture));
     }
 
-    [GeneratedRegex(@"(?:: |, )([a-z ]+?) (\d+) ms")]
+    [GeneratedRegex(@"(?:: |, )([a-z ()]+?) (\d+) ms")]
     private static partial Regex PhasePattern();
 
     [GeneratedRegex(@"first frame (\d+) ms after process start")]

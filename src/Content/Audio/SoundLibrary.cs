@@ -22,28 +22,41 @@ public static class SoundLibrary
 
     // Clips never change once made, so one set serves every world of the process: synthesis runs
     // once, not on every content install (tests install content many times).
-    private static readonly Lazy<IReadOnlyList<AudioClip>> Clips = new(Synthesise);
+    private static readonly (string Name, Lazy<AudioClip> Clip)[] Clips =
+    [
+        Recipe(Click, EffectSounds.Click),
+        Recipe(CollectStar, EffectSounds.CollectStar),
+        Recipe(DrawingMusic, DrawingLoop.Build),
+        Recipe(DrivingMusic, DrivingLoop.Build),
+        Recipe(MenuMusic, MenuTune.Build),
+        // Rising a major third, then a minor third: the three stars spell a major chord.
+        Recipe(Achievement1, name => EffectSounds.Achievement("C6", name)),
+        Recipe(Achievement2, name => EffectSounds.Achievement("E6", name)),
+        Recipe(Achievement3, name => EffectSounds.Achievement("G6", name)),
+        Recipe(GameWin, EffectSounds.GameWin),
+        Recipe(GameOver, EffectSounds.GameOver),
+    ];
 
-    /// <summary>Every clip, each named by its asset name.</summary>
-    public static IReadOnlyList<AudioClip> All => Clips.Value;
+    private static int _synthesisStarted;
 
+    /// <summary>Every clip, each named by its asset name; waits for those still being made.</summary>
+    public static IReadOnlyList<AudioClip> All => Array.ConvertAll(Clips, c => c.Clip.Value);
+
+    /// <summary>
+    /// Names every clip at once and has them synthesised on worker threads, so start-up goes on
+    /// meanwhile; a sound asked for before its clip is made waits for it.
+    /// </summary>
     public static void Register(AssetTable assets)
     {
-        foreach (var clip in All) assets.Register(clip.Name, clip);
+        StartSynthesis();
+        foreach (var (name, clip) in Clips) assets.Register(name, clip);
     }
 
-    private static IReadOnlyList<AudioClip> Synthesise() =>
-    [
-        EffectSounds.Click(Click),
-        EffectSounds.CollectStar(CollectStar),
-        DrawingLoop.Build(DrawingMusic),
-        DrivingLoop.Build(DrivingMusic),
-        MenuTune.Build(MenuMusic),
-        // Rising a major third, then a minor third: the three stars spell a major chord.
-        EffectSounds.Achievement("C6", Achievement1),
-        EffectSounds.Achievement("E6", Achievement2),
-        EffectSounds.Achievement("G6", Achievement3),
-        EffectSounds.GameWin(GameWin),
-        EffectSounds.GameOver(GameOver),
-    ];
+    private static void StartSynthesis()
+    {
+        if (Interlocked.Exchange(ref _synthesisStarted, 1) != 0) return;
+        foreach (var (_, clip) in Clips) ThreadPool.QueueUserWorkItem(static c => _ = c.Value, clip, preferLocal: false);
+    }
+
+    private static (string, Lazy<AudioClip>) Recipe(string name, Func<string, AudioClip> make) => (name, new Lazy<AudioClip>(() => make(name)));
 }

@@ -37,8 +37,32 @@ public sealed class DesktopHost
     /// <summary>Ends the loop after the frame in progress, as closing the window does.</summary>
     public void RequestStop() => _stopRequested = true;
 
-    /// <summary>Runs until the window closes or an automatic stop is reached; gives the process exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Runs until the window closes or an automatic stop is reached; gives the process exit code.
+    /// <paramref name="buildWorld"/> fills the world on a worker while this thread opens the
+    /// window and loads the typeface, which need nothing of it; the loop starts once both are
+    /// done, and an error of the build comes out here.
+    /// </summary>
+    public int Run(Action? buildWorld = null)
+    {
+        var building = buildWorld is null ? Task.CompletedTask : Task.Run(() =>
+        {
+            _world.MakeCurrent();
+            _options.Startup?.BeginOnThisThread();
+            buildWorld();
+        });
+        try
+        {
+            return OpenAndLoop(building);
+        }
+        finally
+        {
+            // Never leave the build running behind a window that failed to open; its error, if any, came out above.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        }
+    }
+
+    private int OpenAndLoop(Task building)
     {
         using var window = DesktopWindow.Open(_options.Window, _world.Log);
         if (window is null) return 1;
@@ -46,6 +70,8 @@ public sealed class DesktopHost
 
         using var renderer = new RaylibRenderer(_world.Log);
         _options.Startup?.Mark("typeface");
+        building.GetAwaiter().GetResult();
+        _options.Startup?.Mark("waiting for the world");
         var audio = RaylibAudioDevice.TryOpen(_world.Log);
         if (audio is not null) _world.Audio.Device = audio;
         _world.Input.Source = new RaylibInput();

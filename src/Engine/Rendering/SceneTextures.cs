@@ -19,7 +19,7 @@ public static class SceneTextures
                 foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true)) Add(image.Sprite, into);
                 foreach (var particles in root.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) Add(particles.Sprite, into);
             }
-        foreach (var asset in world.Assets.All)
+        foreach (var asset in world.Assets.Ready)
             if (asset is Sprite sprite) into.Add(sprite.Texture);
     }
 

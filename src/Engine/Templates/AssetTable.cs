@@ -8,7 +8,8 @@ public sealed class AssetTable
 {
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
 
-    internal IEnumerable<object> All => _assets.Values;
+    /// <summary>Every asset that is ready, without waiting for those still being made.</summary>
+    internal IEnumerable<object> Ready => _assets.Values.Where(a => a is not IDeferred { IsReady: false }).Select(Resolve);
 
     /// <summary>Stores an asset; a later registration under the same name replaces it, so content can rebuild one.</summary>
     public void Register(string name, object asset)
@@ -18,10 +19,20 @@ public sealed class AssetTable
         _assets[name] = asset;
     }
 
+    /// <summary>
+    /// Stores an asset that is still being made (on another thread, say): asking for it waits
+    /// until it is ready, so a name can be known before its asset.
+    /// </summary>
+    public void Register<T>(string name, Lazy<T> asset) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        Register(name, new Deferred<T>(asset));
+    }
+
     /// <summary>The asset of this name if there is one and it is a T.</summary>
     public bool TryGet<T>(string name, out T asset) where T : class
     {
-        if (_assets.TryGetValue(name, out var found) && found is T typed)
+        if (TryGet(name, out var found) && found is T typed)
         {
             asset = typed;
             return true;
@@ -34,9 +45,28 @@ public sealed class AssetTable
     public T Get<T>(string name) where T : class =>
         TryGet<T>(name, out var asset)
             ? asset
-            : throw new KeyNotFoundException(_assets.ContainsKey(name)
-                ? $"Asset '{name}' is a {_assets[name].GetType().Name}, not a {typeof(T).Name}."
+            : throw new KeyNotFoundException(TryGet(name, out var other)
+                ? $"Asset '{name}' is a {other!.GetType().Name}, not a {typeof(T).Name}."
                 : $"No asset named '{name}' is registered.");
 
-    internal bool TryGet(string name, out object? asset) => _assets.TryGetValue(name, out asset);
+    internal bool TryGet(string name, out object? asset)
+    {
+        bool found = _assets.TryGetValue(name, out asset);
+        if (found) asset = Resolve(asset!);
+        return found;
+    }
+
+    private static object Resolve(object stored) => stored is IDeferred deferred ? deferred.Value : stored;
+
+    private interface IDeferred
+    {
+        bool IsReady { get; }
+        object Value { get; }
+    }
+
+    private sealed class Deferred<T>(Lazy<T> asset) : IDeferred where T : class
+    {
+        public bool IsReady => asset.IsValueCreated;
+        public object Value => asset.Value;
+    }
 }
