@@ -1,12 +1,13 @@
 using Inkroad.Content.Art;
 using Inkroad.Content.Scenes;
+using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Core;
 using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Templates;
 
 namespace Inkroad.Content;
 
-/// <summary>Puts the game's content into a world: its scenes, its data files and the art drawn in code.</summary>
+/// <summary>Puts the game's content into a world: its scenes, its data files and the art drawn in code (painted and synthesised on worker threads from here on).</summary>
 public static class ContentCatalog
 {
     /// <summary>The data files shipped beside the game.</summary>
@@ -14,6 +15,8 @@ public static class ContentCatalog
 
     public static void Install(World world, string? resourcesFolder = null, StartupTimeline? startup = null)
     {
+        // The interface's pictures are shared by every world; they start painting first, being the biggest.
+        MadeAhead.Start(StagePictures.Paintings.Concat(ResultStarSprites.Paintings).Concat(SettingIcons.Paintings));
         world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder);
         ArtLibrary.Register(world.Assets);
         startup?.Mark("art");

@@ -55,7 +55,7 @@ public static class SoundLibrary
     private static void StartSynthesis()
     {
         if (Interlocked.Exchange(ref _synthesisStarted, 1) != 0) return;
-        foreach (var (_, clip) in Clips) ThreadPool.QueueUserWorkItem(static c => _ = c.Value, clip, preferLocal: false);
+        MadeAhead.Start(Clips.Select(c => c.Clip));
     }
 
     private static (string, Lazy<AudioClip>) Recipe(string name, Func<string, AudioClip> make) => (name, new Lazy<AudioClip>(() => make(name)));

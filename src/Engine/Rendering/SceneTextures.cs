@@ -19,8 +19,7 @@ public static class SceneTextures
                 foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true)) Add(image.Sprite, into);
                 foreach (var particles in root.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) Add(particles.Sprite, into);
             }
-        foreach (var asset in world.Assets.Ready)
-            if (asset is Sprite sprite) into.Add(sprite.Texture);
+        foreach (var sprite in world.Assets.AllOf<Sprite>()) into.Add(sprite.Texture);
     }
 
     private static void Add(Sprite? sprite, ISet<Texture2D> into)

@@ -8,8 +8,15 @@ public sealed class AssetTable
 {
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
 
-    /// <summary>Every asset that is ready, without waiting for those still being made.</summary>
-    internal IEnumerable<object> Ready => _assets.Values.Where(a => a is not IDeferred { IsReady: false }).Select(Resolve);
+    /// <summary>Every asset of type T, waiting for those still being made (and only for those).</summary>
+    internal IEnumerable<T> AllOf<T>() where T : class
+    {
+        foreach (var stored in _assets.Values)
+        {
+            if (stored is T asset) yield return asset;
+            else if (stored is IDeferred deferred && deferred.AssetType.IsAssignableTo(typeof(T))) yield return (T)deferred.Value;
+        }
+    }
 
     /// <summary>Stores an asset; a later registration under the same name replaces it, so content can rebuild one.</summary>
     public void Register(string name, object asset)
@@ -60,13 +67,13 @@ public sealed class AssetTable
 
     private interface IDeferred
     {
-        bool IsReady { get; }
+        Type AssetType { get; }
         object Value { get; }
     }
 
     private sealed class Deferred<T>(Lazy<T> asset) : IDeferred where T : class
     {
-        public bool IsReady => asset.IsValueCreated;
+        public Type AssetType => typeof(T);
         public object Value => asset.Value;
     }
 }
