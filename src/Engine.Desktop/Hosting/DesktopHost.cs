@@ -39,12 +39,13 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Runs until the window closes or an automatic stop is reached; gives the process exit code.
-    /// <paramref name="buildWorld"/> fills the world on a worker while this thread opens the
-    /// window and loads the typeface, which need nothing of it; the loop starts once both are
-    /// done, and an error of the build comes out here.
+    /// <paramref name="buildWorld"/> fills the world on a worker, and the typeface is rasterised
+    /// on another, while this thread opens the window, which needs nothing of them; the loop
+    /// starts once all are done, and an error of the build comes out here.
     /// </summary>
     public int Run(Action? buildWorld = null)
     {
+        var typeface = Typeface.StartRasterising();
         var building = buildWorld is null ? Task.CompletedTask : Task.Run(() =>
         {
             _world.MakeCurrent();
@@ -53,7 +54,7 @@ public sealed class DesktopHost
         });
         try
         {
-            return OpenAndLoop(building);
+            return OpenAndLoop(typeface, building);
         }
         finally
         {
@@ -62,13 +63,13 @@ public sealed class DesktopHost
         }
     }
 
-    private int OpenAndLoop(Task building)
+    private int OpenAndLoop(Task<Typeface> typeface, Task building)
     {
         using var window = DesktopWindow.Open(_options.Window, _world.Log);
         if (window is null) return 1;
         _options.Startup?.Mark("window");
 
-        using var renderer = new RaylibRenderer(_world.Log);
+        using var renderer = new RaylibRenderer(_world.Log, typeface);
         _options.Startup?.Mark("typeface");
         building.GetAwaiter().GetResult();
         _options.Startup?.Mark("waiting for the world");

@@ -28,10 +28,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly uint _whiteTexture;
     private int _framesSinceRelease;
 
-    /// <summary>Needs the window to be open: it loads the typeface.</summary>
-    public RaylibRenderer(Logger log)
+    /// <summary>Needs the window to be open: it uploads the typeface, rasterised here unless a rasterising that started earlier is given.</summary>
+    public RaylibRenderer(Logger log, Task<Typeface>? typeface = null)
     {
-        _font = TextFont.LoadSystemSans(log);
+        _font = TextFont.Upload(typeface?.GetAwaiter().GetResult() ?? Typeface.Rasterise(), log);
         _whiteTexture = Rlgl.GetTextureIdDefault();
         // Shapes come in either winding; nothing here is seen from behind.
         Rlgl.DisableBackfaceCulling();

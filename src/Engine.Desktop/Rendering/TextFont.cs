@@ -12,9 +12,6 @@ namespace Inkroad.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class TextFont : IDisposable
 {
-    private const int GlyphSize = 96;
-    // Raylib's own gap round each glyph in the atlas.
-    private const int GlyphPadding = 4;
 
     private readonly Font _font;
     private readonly bool _ownsFont;
@@ -29,55 +26,29 @@ internal sealed unsafe class TextFont : IDisposable
         _spacingPerSize = ownsFont ? 0f : 0.1f;
     }
 
-    /// <summary>Loads the desktop's sans typeface, or falls back to raylib's built-in font (saying so once).</summary>
-    public static TextFont LoadSystemSans(Logger log)
+    /// <summary>Puts a rasterised typeface on the GPU (the window must be open), or falls back to raylib's built-in font (saying so once).</summary>
+    public static TextFont Upload(Typeface typeface, Logger log)
     {
-        var path = SystemFontFinder.FindSans(out var problem);
-        if (path is not null)
+        if (typeface.Font is { } font)
         {
-            var font = Rasterise(path);
+            fixed (byte* pixels = typeface.Mipmaps)
+                font.Texture = Raylib.LoadTextureFromImage(new Image
+                {
+                    Data = pixels,
+                    Width = typeface.Width,
+                    Height = typeface.Height,
+                    Mipmaps = typeface.Levels,
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                });
             if (Raylib.IsFontValid(font))
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new TextFont(font, ownsFont: true);
             }
-            if (font.Glyphs is not null) Raylib.UnloadFont(font);
-            problem = $"{path} could not be loaded";
+            Raylib.UnloadFont(font);
         }
-        log.Info($"Text uses raylib's built-in font: {problem}.");
+        log.Info($"Text uses raylib's built-in font: {typeface.Problem}.");
         return new TextFont(Raylib.GetFontDefault(), ownsFont: false);
-    }
-
-    /// <summary>
-    /// What raylib's LoadFontEx does, but with the atlas's mipmaps made on the CPU and uploaded
-    /// with it: a software driver's own mipmaps cost a shader compile of about 100 ms.
-    /// </summary>
-    private static Font Rasterise(string path)
-    {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return default;
-        }
-        var codepoints = TextCodepoints.All;
-        var font = new Font { BaseSize = GlyphSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-            font.Glyphs = Raylib.LoadFontData(data, file.Length, GlyphSize, wanted, codepoints.Length, FontType.Default);
-        if (font.Glyphs is null) return default;
-
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, GlyphSize, GlyphPadding, 0);
-        font.Recs = recs;
-        var (chain, levels) = new MipChain().Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, channels: 2);
-        fixed (byte* pixels = chain)
-            font.Texture = Raylib.LoadTextureFromImage(atlas with { Data = pixels, Mipmaps = levels });
-        Raylib.UnloadImage(atlas);
-        return font;
     }
 
     /// <summary>Draws text with the top of its first line at a raylib point (y down).</summary>
