@@ -32,4 +32,20 @@ public class SceneTexturesTests
 
         Assert.Equal(new[] { shown.Sprite!.Texture, picture.Sprite.Texture, particles.Sprite.Texture, asset.Texture }.ToHashSet(), found);
     }
+
+    [Fact]
+    public void Collect_Should_WaitForDeferredSprites_AndMakeNothingElse()
+    {
+        using var world = new World();
+        var later = MakeSprite(4, 4);
+        bool otherMade = false;
+        world.Assets.Register("art/deferred", new Lazy<Sprite>(() => later));
+        world.Assets.Register("sound/deferred", new Lazy<string>(() => { otherMade = true; return "clip"; }));
+
+        var found = new HashSet<Texture2D>();
+        SceneTextures.Collect(world, found);
+
+        Assert.Equal([later.Texture], found);
+        Assert.False(otherMade);
+    }
 }
