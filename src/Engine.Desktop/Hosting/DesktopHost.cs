@@ -10,7 +10,8 @@ namespace Inkroad.Engine.Desktop;
 /// <summary>
 /// Runs a world in the native window: each frame reads input, runs the world's frame on the
 /// real frame time, then draws it. F11 and Alt+Enter toggle fullscreen, F12 saves a
-/// screenshot into the data folder; focus changes reach the game as application pauses.
+/// screenshot into the data folder, F3 shows the frame statistics; focus changes reach the
+/// game as application pauses.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -24,6 +25,7 @@ public sealed class DesktopHost
     }
 
     private readonly HashSet<Rendering.Texture2D> _sceneTextures = new();
+    private readonly FrameStatsOverlay _overlay = new();
     private Scenes.Scene? _texturesPreparedFor;
     private string? _requestedScreenshot;
     private bool _stopRequested;
@@ -111,6 +113,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             _world.Rendering.Render(renderer);
+            _overlay.Draw(renderer, Statistics, _world.Rendering);
             renderer.EndFrame();
             Statistics.DrawDone();
             bool finalShot = frame == _options.ScreenshotAfterFrame && _options.ScreenshotPath is not null;
@@ -151,6 +154,7 @@ public sealed class DesktopHost
         var input = _world.Input;
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) window.ToggleFullscreen(_world.Log);
+        if (input.GetKeyDown(Key.F3)) _overlay.Toggle();
         return input.GetKeyDown(Key.F12);
     }
 

@@ -155,6 +155,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _font.Draw(text, new Vector2(topLeft.X, ScreenSize.Y - topLeft.Y), size, color.ToRaylib());
     }
 
+    /// <summary>Text from a buffer rather than a string, for what must not allocate (the frame statistics).</summary>
+    internal void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, EngineColor color)
+    {
+        if (text.IsEmpty || !(size > 0)) return;
+        _font.Draw(text, new Vector2(topLeft.X, ScreenSize.Y - topLeft.Y), size, color.ToRaylib());
+    }
+
     public Vector2 MeasureText(string text, float size) =>
         string.IsNullOrEmpty(text) || !(size > 0) ? Vector2.Zero : _font.Measure(text, size);
 

@@ -52,9 +52,9 @@ internal sealed unsafe class TextFont : IDisposable
     }
 
     /// <summary>Draws text with the top of its first line at a raylib point (y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color)
     {
-        var rest = text.AsSpan();
+        var rest = text;
         var at = topLeft;
         while (true)
         {
