@@ -6,7 +6,7 @@ using EngineColor = Inkroad.Engine.Rendering.Color;
 namespace Inkroad.Engine.Desktop;
 
 /// <summary>
-/// Retained strokes as meshes on the GPU: a stroke that came unchanged two frames running is
+/// Retained strokes as meshes on the GPU: a stroke that came unchanged a few frames running is
 /// built once into a static vertex buffer and from then on drawn with one call, moved and
 /// scaled by the view. A stroke still changing (the one being drawn) goes out as a strip each
 /// frame. The mesh is built at the zoom of its time and rebuilt when the zoom has moved far
@@ -16,6 +16,8 @@ internal sealed unsafe class StrokeMeshCache : IDisposable
 {
     // How far the zoom may drift from the one a mesh was built at before it is built again.
     private const float MaxScaleDrift = 1.25f;
+    // A stroke being drawn pauses for a frame now and then; it is not worth a mesh until it rests.
+    private const int FramesToSettle = 3;
 
     private readonly Dictionary<RetainedStroke, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly StripWriter _strip = new();
@@ -37,9 +39,11 @@ internal sealed unsafe class StrokeMeshCache : IDisposable
         if (entry.SeenVersion != stroke.Version)
         {
             entry.SeenVersion = stroke.Version;
+            entry.FramesUnchanged = 0;
             Free(entry);
             return false;
         }
+        if (!entry.HasMesh && ++entry.FramesUnchanged < FramesToSettle) return false;
 
         float scale = view.PixelsPerUnit;
         bool fits = entry.HasMesh && entry.BuiltVersion == stroke.Version && entry.BuiltWidth == worldWidth &&
@@ -144,6 +148,7 @@ internal sealed unsafe class StrokeMeshCache : IDisposable
         public Mesh Mesh;
         public bool HasMesh;
         public int SeenVersion;
+        public int FramesUnchanged;
         public int BuiltVersion;
         public float BuiltWidth;
         public float BuiltScale;
