@@ -1,14 +1,16 @@
 using System.Globalization;
 using Inkroad.StartBench;
 
-// Usage: StartBench [runs of each, default 10] [path of the built game, default the Release build in this repository].
-// Run under xvfb-run on a machine without a display. Each run of the game uses a fresh data folder.
+// Usage: StartBench [runs of each, default 10] [paths of built games, default the Release build in this repository].
+// Several games (say, two builds to compare) are measured in the same turns. Run under xvfb-run on
+// a machine without a display.
 if (args is ["--bare"]) return BareWindow.Run();
 
 int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
-string game = args.Length > 1 ? Path.GetFullPath(args[1]) : DefaultGamePath();
-if (!File.Exists(game))
+string[] games = args.Length > 1 ? args[1..].Select(Path.GetFullPath).ToArray() : [DefaultGamePath()];
+foreach (var game in games)
 {
+    if (File.Exists(game)) continue;
     Console.Error.WriteLine($"StartBench: no game at {game}; build it first (dotnet build -c Release) or give its path.");
     return 2;
 }
@@ -30,7 +32,8 @@ try
         Console.WriteLine("    " + string.Join(", ", kind.Phases.Where(p => p != "total").Select(p => $"{p} {kind.Median(p):0}")));
     }
     double bare = measured[0].Median("total");
-    Console.WriteLine($"  menu / bare window: {measured[1].Median("total") / bare:0.00}x; level 1-1 / bare window: {measured[2].Median("total") / bare:0.00}x");
+    for (int g = 0; g < games.Length; g++)
+        Console.WriteLine($"  {games[g]}: menu / bare window {measured[1 + 2 * g].Median("total") / bare:0.00}x, level 1-1 / bare window {measured[2 + 2 * g].Median("total") / bare:0.00}x");
     return 0;
 }
 finally
@@ -41,8 +44,11 @@ finally
 StartRun[] Kinds() =>
 [
     new("bare raylib window", Environment.ProcessPath!, ["--bare"]),
-    new("game to the menu", game, ["--frames", "1", "--data-dir", data.FullName]),
-    new("game to level 1-1", game, ["--frames", "1", "--level", "1-1", "--data-dir", data.FullName]),
+    .. games.SelectMany((game, g) => new StartRun[]
+    {
+        new($"game {g + 1} to the menu", game, ["--frames", "1", "--data-dir", data.FullName]),
+        new($"game {g + 1} to level 1-1", game, ["--frames", "1", "--level", "1-1", "--data-dir", data.FullName]),
+    }),
 ];
 
 static string DefaultGamePath()
