@@ -1,10 +1,51 @@
+using System.Collections.Concurrent;
+
 namespace Inkroad.Content;
 
-/// <summary>Content made in code starts being made on worker threads, so whoever asks for it later finds it ready (or waits only for the rest).</summary>
+/// <summary>
+/// Content made in code starts being made on worker threads, so whoever asks for it later finds
+/// it ready (or waits only for the rest). Half as many workers as the machine has cores, so that
+/// the window opening beside them on the main thread keeps its share.
+/// </summary>
 internal static class MadeAhead
 {
+    private static readonly int Workers = Math.Max(2, Environment.ProcessorCount / 2);
+    private static readonly ConcurrentQueue<Action> Queue = new();
+    private static int _running;
+
     public static void Start<T>(IEnumerable<Lazy<T>> items)
     {
-        foreach (var item in items) ThreadPool.QueueUserWorkItem(static item => _ = item.Value, item, preferLocal: false);
+        foreach (var item in items) Queue.Enqueue(() => _ = item.Value);
+        while (true)
+        {
+            int running = Volatile.Read(ref _running);
+            if (running >= Workers || Queue.IsEmpty) return;
+            if (Interlocked.CompareExchange(ref _running, running + 1, running) == running)
+                ThreadPool.UnsafeQueueUserWorkItem(static _ => Work(), null);
+        }
+    }
+
+    private static void Work()
+    {
+        while (true)
+        {
+            while (Queue.TryDequeue(out var make))
+            {
+                try
+                {
+                    make();
+                }
+                catch (Exception)
+                {
+                    // The lazy keeps the error; whoever asks for the item meets it there.
+                }
+            }
+            Interlocked.Decrement(ref _running);
+            if (Queue.IsEmpty) return;
+            // Something came in after the last look: take it up unless enough workers run already.
+            if (Interlocked.Increment(ref _running) <= Workers) continue;
+            Interlocked.Decrement(ref _running);
+            return;
+        }
     }
 }
