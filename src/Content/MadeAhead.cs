@@ -15,7 +15,13 @@ internal static class MadeAhead
 
     public static void Start<T>(IEnumerable<Lazy<T>> items)
     {
-        foreach (var item in items) Queue.Enqueue(() => _ = item.Value);
+        foreach (var item in items) Run(() => _ = item.Value);
+    }
+
+    /// <summary>Work for the same workers, run after what was queued before it has been taken up.</summary>
+    public static void Run(Action work)
+    {
+        Queue.Enqueue(work);
         while (true)
         {
             int running = Volatile.Read(ref _running);

@@ -12,7 +12,7 @@ public static class GameStart
         var world = launch.World;
         world.Preferences = launch.Preferences;
         launch.Startup?.Mark("settings");
-        ContentCatalog.Install(world, startup: launch.Startup);
+        ContentCatalog.Install(world, startup: launch.Startup, cacheFolder: Path.Combine(launch.DataFolder, "cache"));
         if (launch.Options.Level is not { } chosen)
         {
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);

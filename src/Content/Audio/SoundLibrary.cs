@@ -4,8 +4,8 @@ using Inkroad.Engine.Templates;
 namespace Inkroad.Content.Audio;
 
 /// <summary>
-/// Synthesises the game's sounds and registers them by name, so the sound table template can
-/// name them as assets.
+/// Synthesises the game's sounds (or reads them from the cache of an earlier start) and registers
+/// them by name, so the sound table template can name them as assets.
 /// </summary>
 public static class SoundLibrary
 {
@@ -37,26 +37,53 @@ public static class SoundLibrary
         Recipe(GameOver, EffectSounds.GameOver),
     ];
 
+    private const string CacheFileName = "sounds.bin";
+
+    // Synthesised clips are kept in the data folder under the version of the code that made them,
+    // so later starts of the same build only read them; another build makes them afresh.
+    private static readonly string CodeVersion = typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>?> Stored =
+        new(() => _cachePath is null ? null : ClipFile.TryRead(_cachePath, CodeVersion));
+
     private static int _synthesisStarted;
+    private static string? _cachePath;
 
     /// <summary>Every clip, each named by its asset name; waits for those still being made.</summary>
     public static IReadOnlyList<AudioClip> All => Array.ConvertAll(Clips, c => c.Clip.Value);
 
     /// <summary>
-    /// Names every clip at once and has them synthesised on worker threads, so start-up goes on
-    /// meanwhile; a sound asked for before its clip is made waits for it.
+    /// Names every clip at once and has them made on worker threads, so start-up goes on
+    /// meanwhile; a sound asked for before its clip is made waits for it. With a cache folder
+    /// (the first call's counts) they are read from there when this build stored them before,
+    /// and stored there once synthesised.
     /// </summary>
-    public static void Register(AssetTable assets)
+    public static void Register(AssetTable assets, string? cacheFolder = null)
     {
-        StartSynthesis();
+        StartMaking(cacheFolder);
         foreach (var (name, clip) in Clips) assets.Register(name, clip);
     }
 
-    private static void StartSynthesis()
+    private static void StartMaking(string? cacheFolder)
     {
         if (Interlocked.Exchange(ref _synthesisStarted, 1) != 0) return;
+        _cachePath = cacheFolder is null ? null : Path.Combine(cacheFolder, CacheFileName);
         MadeAhead.Start(Clips.Select(c => c.Clip));
+        MadeAhead.Run(StoreWhenNew);
     }
 
-    private static (string, Lazy<AudioClip>) Recipe(string name, Func<string, AudioClip> make) => (name, new Lazy<AudioClip>(() => make(name)));
+    private static void StoreWhenNew()
+    {
+        if (_cachePath is null || Stored.Value is { } stored && Clips.All(c => stored.ContainsKey(c.Name))) return;
+        try
+        {
+            ClipFile.Write(_cachePath, CodeVersion, All);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a cache: the next start synthesises again.
+        }
+    }
+
+    private static (string, Lazy<AudioClip>) Recipe(string name, Func<string, AudioClip> make) =>
+        (name, new Lazy<AudioClip>(() => Stored.Value?.GetValueOrDefault(name) ?? make(name)));
 }
