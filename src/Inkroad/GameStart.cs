@@ -19,9 +19,10 @@ public static class GameStart
             launch.Startup?.Mark("scene");
             return;
         }
-        // Stored the way a level card stores it, so next level and retry work as they do from the menu.
-        SceneLoaderManager.Instance.SetSelectedStageIndex(chosen.Stage);
-        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(chosen.Level);
+        // Stored where a level card stores it, so next level and retry work as they do from the
+        // menu; not saved now (a save waits for the disk), but with everything else later.
+        world.Preferences.SetInt(SceneLoaderManager.SELECTED_STAGE_INDEX, chosen.Stage);
+        world.Preferences.SetInt(SceneLoaderManager.SELECTED_LEVEL_INDEX, chosen.Level);
         world.Scenes.LoadSceneNow(GameScene.BuildIndex);
         launch.Startup?.Mark("scene");
     }
