@@ -93,7 +93,7 @@ internal sealed class TourGuide : Behaviour
             return;
         }
         if (_uncountedFrames > 0) _uncountedFrames--;
-        else Races.Add(_host!.Statistics.LastFrameBytes, now - _raceStart);
+        else Races.Add(_host!.Statistics.LastFrameBytes, _host.Statistics.LastFrameMilliseconds, now - _raceStart);
     }
 
     private void Step(Func<bool> ready, double delay, Action act) => _steps.Enqueue((ready, delay, act));
