@@ -57,10 +57,7 @@ public class RenderFrameBenchmarks
     [Benchmark]
     public void Render() => _world.Rendering.Render(_renderer);
 
+    /// <summary>The frame's logic alone. (A frame-plus-render pair measured below the render alone, which cannot be: the two parts are measured apart.)</summary>
     [Benchmark]
-    public void FrameAndRender()
-    {
-        _host.RunFrame();
-        _world.Rendering.Render(_renderer);
-    }
+    public void Frame() => _host.RunFrame();
 }

@@ -1,21 +1,28 @@
 using Inkroad.Content.Art;
 using Inkroad.Content.Scenes;
+using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Core;
+using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Templates;
 
 namespace Inkroad.Content;
 
-/// <summary>Puts the game's content into a world: its scenes, its data files and the art drawn in code.</summary>
+/// <summary>Puts the game's content into a world: its scenes, its data files and the art drawn in code (painted and synthesised on worker threads from here on).</summary>
 public static class ContentCatalog
 {
     /// <summary>The data files shipped beside the game.</summary>
     public static string ResourcesFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public static void Install(World world, string? resourcesFolder = null)
+    /// <summary>With a cache folder, sounds synthesised once are kept there for later starts.</summary>
+    public static void Install(World world, string? resourcesFolder = null, StartupTimeline? startup = null, string? cacheFolder = null)
     {
+        // The interface's pictures are shared by every world; they start painting first, being the biggest.
+        MadeAhead.Start(StagePictures.Paintings.Concat(ResultStarSprites.Paintings).Concat(SettingIcons.Paintings));
         world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder, world.Log, Palette.Named);
         ArtLibrary.Register(world.Assets);
-        Audio.SoundLibrary.Register(world.Assets);
+        startup?.Mark("art");
+        Audio.SoundLibrary.Register(world.Assets, cacheFolder);
+        startup?.Mark("sound");
         world.Scenes.Register(MenuScene.Definition);
         world.Scenes.Register(GameScene.Definition);
     }

@@ -15,7 +15,8 @@ public static class GameStart
         var world = launch.World;
         world.Preferences = launch.Preferences;
         world.Services.Set(new PersistentDataPath(launch.DataFolder));
-        ContentCatalog.Install(world);
+        launch.Startup?.Mark("settings");
+        ContentCatalog.Install(world, startup: launch.Startup, cacheFolder: Path.Combine(launch.DataFolder, "cache"));
         world.Services.Set<IAdvertLayer>(launch.Options.HouseAds ? HouseInterstitialRig.Layer() : new HouseAdvertLayer(buildScreen: null));
         if (launch.Options.RecordSolutions is { } folder)
         {
@@ -26,8 +27,10 @@ public static class GameStart
         if (launch.Options.Level is not { } chosen)
         {
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);
+            launch.Startup?.Mark("scene");
             return;
         }
         SceneLoaderManager.Instance.PlayLevel(chosen.Stage, chosen.Level, atOnce: true);
+        launch.Startup?.Mark("scene");
     }
 }

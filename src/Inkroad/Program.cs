@@ -5,7 +5,10 @@ using Inkroad.Engine.Core;
 using Inkroad.Engine.Desktop;
 using Inkroad.Engine.Logging;
 using Inkroad.Engine.Persistence;
+using Inkroad.Engine.Hosting;
 using Inkroad.TestScene;
+
+var startup = new StartupTimeline();
 
 var parsed = LaunchOptions.Parse(args);
 switch (parsed.Outcome)
@@ -51,12 +54,12 @@ var host = new DesktopHost(world, new DesktopHostOptions
     ScreenshotAfterFrame = options.ScreenshotAfterFrame,
     ScreenshotPath = options.ScreenshotPath,
     MaxFrames = options.Frames,
+    Startup = startup,
 });
 int exitCode;
 try
 {
-    start(new GameLaunch(world, options, preferences, dataFolder));
-    exitCode = host.Run();
+    exitCode = host.Run(() => start(new GameLaunch(world, options, preferences, dataFolder, startup)));
 }
 catch (Exception e)
 {

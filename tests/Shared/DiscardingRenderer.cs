@@ -9,6 +9,7 @@ internal sealed class DiscardingRenderer : IRenderer
     public Vector2 ScreenSize => RenderSystem.DefaultScreenSize;
     public void Clear(Color color) { }
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color) { }
+    public void DrawRetainedPolyline(RetainedStroke stroke, ReadOnlySpan<Vector2> worldPoints, float worldWidth, Color color, in ViewTransform view) { }
     public void FillCircle(Vector2 centre, float radius, Color color) { }
     public void FillRect(Vector2 centre, Vector2 size, float rotationDegrees, Color color) { }
     public void FillRoundedRect(Vector2 min, Vector2 max, float cornerRadius, Color color) { }

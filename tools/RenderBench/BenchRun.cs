@@ -16,8 +16,10 @@ internal sealed class BenchRun(string name, Action update, Action draw)
         Raylib.EndDrawing();
     }
 
+    /// <summary>Saves a frame drawn after a few others, so what the renderer keeps between frames is in use.</summary>
     public void Screenshot(string path)
     {
+        for (int i = 0; i < 5; i++) Frame();
         update();
         Raylib.BeginDrawing();
         draw();

@@ -7,8 +7,11 @@ using Inkroad.RenderBench;
 using Inkroad.TestScene;
 using Raylib_cs;
 
-// Usage: RenderBench [seconds per run, default 5] [folder for one screenshot of each run].
+// Usage: RenderBench [lines] [seconds per run, default 5] [folder for one screenshot of each run].
+// "lines" measures finished drawn lines (1, 10, 50 and 200) instead of the mixed scene.
 // Run under xvfb-run on a machine without a display.
+bool linesOnly = args.Length > 0 && args[0] == "lines";
+if (linesOnly) args = args[1..];
 double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 string? shots = args.Length > 1 ? args[1] : null;
 
@@ -19,8 +22,10 @@ if (window is null) return 1;
 // As fast as frames can be drawn: vsync is off above, and no frame cap.
 Raylib.SetTargetFPS(0);
 
-var layout = new BenchLayout();
 using var renderer = new RaylibRenderer(log);
+if (linesOnly) return MeasureLines();
+
+var layout = new BenchLayout();
 using var engineWorld = ShowcaseWorld(layout.ToShowcase());
 using var emptyWorld = ShowcaseWorld(new ShowcaseLayout());
 using var plainScene = new PlainScene(layout);
@@ -48,6 +53,21 @@ World ShowcaseWorld(ShowcaseLayout shown)
     world.Clock.TargetFrameRate = 0;
     ShowcaseScene.Build(shown);
     return world;
+}
+
+int MeasureLines()
+{
+    int[] counts = [1, 10, 50, 200];
+    var worlds = counts.Select(LineScene.Build).ToArray();
+    var lineRuns = counts.Select((count, i) => WorldRun($"lines-{count}", worlds[i])).ToArray();
+    if (shots is not null)
+        foreach (var run in lineRuns) run.Screenshot(Path.Combine(shots, run.Name + ".png"));
+    var lineRates = FrameRateMeter.MeasureInTurns(lineRuns, TimeSpan.FromSeconds(seconds));
+    Console.WriteLine($"Finished lines at {BenchLayout.Width}x{BenchLayout.Height} (150 points each, ink and core), {seconds:0.#} s each (in one-second turns), vsync off, no frame cap:");
+    for (int i = 0; i < counts.Length; i++)
+        Console.WriteLine($"  {counts[i],3} lines: {lineRates[i].FramesPerSecond,7:0.0} fps, {lineRates[i].BytesPerFrame:0} bytes allocated per frame");
+    foreach (var world in worlds) world.Dispose();
+    return 0;
 }
 
 BenchRun WorldRun(string name, World world) => new(name,

@@ -10,7 +10,8 @@ using Inkroad.Engine.Persistence;
 using Inkroad.Engine.Scenes;
 using Inkroad.ScreenTour;
 
-// ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT]: plays level 1-1 in a real window and saves each screen.
+// ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT]: plays level 1-1 in a real window and saves each screen;
+// at the end it says what the race frames allocated.
 if (args.Length is not (1 or 3))
 {
     Console.Error.WriteLine("usage: ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT]");
@@ -39,4 +40,5 @@ var guide = new GameObject("Tour Guide").AddComponent<TourGuide>();
 guide.Begin(host, output);
 world.Scenes.DontDestroyOnLoad(guide.GameObject);
 int exit = host.Run();
+Console.WriteLine(guide.Races);
 return guide.Finished ? exit : 1;

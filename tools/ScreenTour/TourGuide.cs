@@ -25,6 +25,13 @@ internal sealed class TourGuide : Behaviour
     private PointerOverride? _pointer;
     private readonly Queue<Vector2> _stroke = new();
     private double _readySince = -1;
+    private const double RaceTail = 1.0;
+    private double _raceStart = -1;
+    private double _raceEnd = -1;
+    // Saving a screenshot allocates; the frames that may hold one are not counted.
+    private int _uncountedFrames;
+
+    public RaceAllocations Races { get; } = new();
 
     public bool Finished { get; private set; }
 
@@ -60,6 +67,7 @@ internal sealed class TourGuide : Behaviour
     protected override void Update()
     {
         if (_pointer is null) World.Input.Source = _pointer = new PointerOverride(World.Input.Source);
+        NoteRaceFrame();
         _pointer.HeldAt = _stroke.Count > 0 ? _stroke.Dequeue() : null;
         if (_steps.Count == 0) return;
 
@@ -76,9 +84,32 @@ internal sealed class TourGuide : Behaviour
         act();
     }
 
+    /// <summary>
+    /// From GO until a second after the race ends, so the finish and the result card count too.
+    /// The host's figures are the last whole frame's, so counting starts one frame after GO.
+    /// </summary>
+    private void NoteRaceFrame()
+    {
+        double now = World.Clock.UnscaledTime;
+        if (State == GameState.InRace) _raceEnd = -1;
+        else if (_raceStart >= 0 && _raceEnd < 0) _raceEnd = now;
+        if (_raceEnd >= 0 && now - _raceEnd > RaceTail) _raceStart = _raceEnd = -1;
+        if (_raceStart < 0)
+        {
+            if (State == GameState.InRace) _raceStart = now;
+            return;
+        }
+        if (_uncountedFrames > 0) _uncountedFrames--;
+        else Races.Add(_host!.Statistics.LastFrameBytes, _host.Statistics.LastFrameMilliseconds, now - _raceStart);
+    }
+
     private void Step(Func<bool> ready, double delay, Action act) => _steps.Enqueue((ready, delay, act));
 
-    private void Shot(string name) => _host!.RequestScreenshot(Path.Combine(_output, name + ".png"));
+    private void Shot(string name)
+    {
+        _host!.RequestScreenshot(Path.Combine(_output, name + ".png"));
+        _uncountedFrames = 2;
+    }
 
     /// <summary>A gentle arch over the spiked gap, one screen point per frame, as a mouse would draw it.</summary>
     private void QueueBridge()

@@ -22,20 +22,26 @@ public static class ArtLibrary
     public const string Sparkle = "sparkle";
     public const string Confetti = "confetti";
 
+    /// <summary>Names every sprite at once and paints them on worker threads; a sprite asked for early waits for its painting.</summary>
     public static void Register(Engine.Templates.AssetTable assets)
     {
-        assets.Register(CarBody, DrawCarBody());
-        assets.Register(CarWheel, DrawWheel());
-        assets.Register(CarBalloon, DrawBalloon());
-        assets.Register(Star, DrawStar());
-        assets.Register(Ground, DrawGround());
-        assets.Register(GroundTop, DrawGroundTop());
-        assets.Register(FinishFlag, DrawFinishFlag());
-        assets.Register(Spikes, DrawSpikes());
-        assets.Register(Soft, DrawSoftDot());
-        assets.Register(StarShine, DrawStarShine());
-        assets.Register(Sparkle, DrawSparkle());
-        assets.Register(Confetti, DrawConfetti());
+        (string Name, Lazy<Sprite> Sprite)[] sprites =
+        [
+            (CarBody, new(DrawCarBody)),
+            (CarWheel, new(DrawWheel)),
+            (CarBalloon, new(DrawBalloon)),
+            (Star, new(DrawStar)),
+            (Ground, new(DrawGround)),
+            (GroundTop, new(DrawGroundTop)),
+            (FinishFlag, new(DrawFinishFlag)),
+            (Spikes, new(DrawSpikes)),
+            (Soft, new(DrawSoftDot)),
+            (StarShine, new(DrawStarShine)),
+            (Sparkle, new(DrawSparkle)),
+            (Confetti, new(DrawConfetti)),
+        ];
+        foreach (var (name, sprite) in sprites) assets.Register(name, sprite);
+        MadeAhead.Start(sprites.Select(s => s.Sprite));
         PropArt.Register(assets);
     }
 

@@ -4,8 +4,8 @@ using Inkroad.Engine.Templates;
 namespace Inkroad.Content.Audio;
 
 /// <summary>
-/// Synthesises the game's sounds and registers them by name, so the sound table template can
-/// name them as assets.
+/// Synthesises the game's sounds (or reads them from the cache of an earlier start) and registers
+/// them by name, so the sound table template can name them as assets.
 /// </summary>
 public static class SoundLibrary
 {
@@ -22,28 +22,68 @@ public static class SoundLibrary
 
     // Clips never change once made, so one set serves every world of the process: synthesis runs
     // once, not on every content install (tests install content many times).
-    private static readonly Lazy<IReadOnlyList<AudioClip>> Clips = new(Synthesise);
+    private static readonly (string Name, Lazy<AudioClip> Clip)[] Clips =
+    [
+        Recipe(Click, EffectSounds.Click),
+        Recipe(CollectStar, EffectSounds.CollectStar),
+        Recipe(DrawingMusic, DrawingLoop.Build),
+        Recipe(DrivingMusic, DrivingLoop.Build),
+        Recipe(MenuMusic, MenuTune.Build),
+        // Rising a major third, then a minor third: the three stars spell a major chord.
+        Recipe(Achievement1, name => EffectSounds.Achievement("C6", name)),
+        Recipe(Achievement2, name => EffectSounds.Achievement("E6", name)),
+        Recipe(Achievement3, name => EffectSounds.Achievement("G6", name)),
+        Recipe(GameWin, EffectSounds.GameWin),
+        Recipe(GameOver, EffectSounds.GameOver),
+    ];
 
-    /// <summary>Every clip, each named by its asset name.</summary>
-    public static IReadOnlyList<AudioClip> All => Clips.Value;
+    private const string CacheFileName = "sounds.bin";
 
-    public static void Register(AssetTable assets)
+    // Synthesised clips are kept in the data folder under the version of the code that made them,
+    // so later starts of the same build only read them; another build makes them afresh.
+    private static readonly string CodeVersion = typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>?> Stored =
+        new(() => _cachePath is null ? null : ClipFile.TryRead(_cachePath, CodeVersion));
+
+    private static int _synthesisStarted;
+    private static string? _cachePath;
+
+    /// <summary>Every clip, each named by its asset name; waits for those still being made.</summary>
+    public static IReadOnlyList<AudioClip> All => Array.ConvertAll(Clips, c => c.Clip.Value);
+
+    /// <summary>
+    /// Names every clip at once and has them made on worker threads, so start-up goes on
+    /// meanwhile; a sound asked for before its clip is made waits for it. With a cache folder
+    /// (the first call's counts) they are read from there when this build stored them before,
+    /// and stored there once synthesised.
+    /// </summary>
+    public static void Register(AssetTable assets, string? cacheFolder = null)
     {
-        foreach (var clip in All) assets.Register(clip.Name, clip);
+        StartMaking(cacheFolder);
+        foreach (var (name, clip) in Clips) assets.Register(name, clip);
     }
 
-    private static IReadOnlyList<AudioClip> Synthesise() =>
-    [
-        EffectSounds.Click(Click),
-        EffectSounds.CollectStar(CollectStar),
-        DrawingLoop.Build(DrawingMusic),
-        DrivingLoop.Build(DrivingMusic),
-        MenuTune.Build(MenuMusic),
-        // Rising a major third, then a minor third: the three stars spell a major chord.
-        EffectSounds.Achievement("C6", Achievement1),
-        EffectSounds.Achievement("E6", Achievement2),
-        EffectSounds.Achievement("G6", Achievement3),
-        EffectSounds.GameWin(GameWin),
-        EffectSounds.GameOver(GameOver),
-    ];
+    private static void StartMaking(string? cacheFolder)
+    {
+        if (Interlocked.Exchange(ref _synthesisStarted, 1) != 0) return;
+        _cachePath = cacheFolder is null ? null : Path.Combine(cacheFolder, CacheFileName);
+        MadeAhead.Start(Clips.Select(c => c.Clip));
+        MadeAhead.Run(StoreWhenNew);
+    }
+
+    private static void StoreWhenNew()
+    {
+        if (_cachePath is null || Stored.Value is { } stored && Clips.All(c => stored.ContainsKey(c.Name))) return;
+        try
+        {
+            ClipFile.Write(_cachePath, CodeVersion, All);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a cache: the next start synthesises again.
+        }
+    }
+
+    private static (string, Lazy<AudioClip>) Recipe(string name, Func<string, AudioClip> make) =>
+        (name, new Lazy<AudioClip>(() => Stored.Value?.GetValueOrDefault(name) ?? make(name)));
 }

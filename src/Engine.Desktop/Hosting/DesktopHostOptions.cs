@@ -1,3 +1,5 @@
+using Inkroad.Engine.Hosting;
+
 namespace Inkroad.Engine.Desktop;
 
 /// <summary>How a desktop run goes: the window, where F12 saves, and the automatic stops tests and tools use.</summary>
@@ -15,4 +17,7 @@ public sealed record DesktopHostOptions
 
     /// <summary>Quits after this many frames.</summary>
     public int? MaxFrames { get; init; }
+
+    /// <summary>Gets the window's phases and is logged once the first frame is drawn.</summary>
+    public StartupTimeline? Startup { get; init; }
 }

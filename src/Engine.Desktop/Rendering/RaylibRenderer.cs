@@ -23,13 +23,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly TextFont _font;
     private readonly StripWriter _strip = new();
     private readonly ClipStack _clips = new();
+    private readonly StrokeMeshCache _strokeMeshes = new();
+    private Vector2[] _screenPoints = new Vector2[256];
     private readonly uint _whiteTexture;
     private int _framesSinceRelease;
 
-    /// <summary>Needs the window to be open: it loads the typeface.</summary>
-    public RaylibRenderer(Logger log)
+    /// <summary>Needs the window to be open: it uploads the typeface, rasterised here unless a rasterising that started earlier is given.</summary>
+    public RaylibRenderer(Logger log, Task<Typeface>? typeface = null)
     {
-        _font = TextFont.LoadSystemSans(log);
+        _font = TextFont.Upload(typeface?.GetAwaiter().GetResult() ?? Typeface.Rasterise(), log);
         _whiteTexture = Rlgl.GetTextureIdDefault();
         // Shapes come in either winding; nothing here is seen from behind.
         Rlgl.DisableBackfaceCulling();
@@ -41,6 +43,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame()
     {
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _strokeMeshes.ReleaseLetGo();
         if (++_framesSinceRelease >= ReleaseInterval)
         {
             _framesSinceRelease = 0;
@@ -48,11 +51,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Closes clips left open, so a faulty widget cannot clip the next frame.</summary>
+    /// <summary>Closes clips left open, so a faulty widget cannot clip the next frame; uploads one texture named ahead.</summary>
     public void EndFrame()
     {
         if (_clips.Clear()) Raylib.EndScissorMode();
+        _textures.UploadNextAhead();
     }
+
+    /// <summary>Textures to upload before they are first drawn, one per frame from the next frame on.</summary>
+    public void PrepareAhead(IEnumerable<EngineTexture> textures) => _textures.PrepareAhead(textures);
 
     public void Clear(EngineColor color) => Raylib.ClearBackground(color.ToRaylib());
 
@@ -65,6 +72,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         DrawStrip(color);
+    }
+
+    public void DrawRetainedPolyline(RetainedStroke stroke, ReadOnlySpan<Vector2> worldPoints, float worldWidth, EngineColor color, in ViewTransform view)
+    {
+        if (worldPoints.IsEmpty || !(worldWidth > 0)) return;
+        if (_strokeMeshes.TryDraw(stroke, worldPoints, worldWidth, color, view)) return;
+        if (_screenPoints.Length < worldPoints.Length) _screenPoints = new Vector2[Math.Max(worldPoints.Length, _screenPoints.Length * 2)];
+        for (int i = 0; i < worldPoints.Length; i++) _screenPoints[i] = view.WorldToScreen(worldPoints[i]);
+        DrawPolyline(_screenPoints.AsSpan(0, worldPoints.Length), worldWidth * view.PixelsPerUnit, color);
     }
 
     public void FillCircle(Vector2 centre, float radius, EngineColor color)
@@ -139,6 +155,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _font.Draw(text, new Vector2(topLeft.X, ScreenSize.Y - topLeft.Y), size, color.ToRaylib());
     }
 
+    /// <summary>Text from a buffer rather than a string, for what must not allocate (the frame statistics).</summary>
+    internal void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, EngineColor color)
+    {
+        if (text.IsEmpty || !(size > 0)) return;
+        _font.Draw(text, new Vector2(topLeft.X, ScreenSize.Y - topLeft.Y), size, color.ToRaylib());
+    }
+
     public Vector2 MeasureText(string text, float size) =>
         string.IsNullOrEmpty(text) || !(size > 0) ? Vector2.Zero : _font.Measure(text, size);
 
@@ -157,6 +180,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _strokeMeshes.Dispose();
         _textures.Dispose();
         _font.Dispose();
     }

@@ -12,7 +12,6 @@ namespace Inkroad.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class TextFont : IDisposable
 {
-    private const int GlyphSize = 96;
 
     private readonly Font _font;
     private readonly bool _ownsFont;
@@ -27,30 +26,35 @@ internal sealed unsafe class TextFont : IDisposable
         _spacingPerSize = ownsFont ? 0f : 0.1f;
     }
 
-    /// <summary>Loads the desktop's sans typeface, or falls back to raylib's built-in font (saying so once).</summary>
-    public static TextFont LoadSystemSans(Logger log)
+    /// <summary>Puts a rasterised typeface on the GPU (the window must be open), or falls back to raylib's built-in font (saying so once).</summary>
+    public static TextFont Upload(Typeface typeface, Logger log)
     {
-        var path = SystemFontFinder.FindSans(out var problem);
-        if (path is not null)
+        if (typeface.Font is { } font)
         {
-            var codepoints = TextCodepoints.All;
-            var font = Raylib.LoadFontEx(path, GlyphSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            fixed (byte* pixels = typeface.Mipmaps)
+                font.Texture = Raylib.LoadTextureFromImage(new Image
+                {
+                    Data = pixels,
+                    Width = typeface.Width,
+                    Height = typeface.Height,
+                    Mipmaps = typeface.Levels,
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                });
+            if (Raylib.IsFontValid(font))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new TextFont(font, ownsFont: true);
             }
-            problem = $"{path} could not be loaded";
+            Raylib.UnloadFont(font);
         }
-        log.Info($"Text uses raylib's built-in font: {problem}.");
+        log.Info($"Text uses raylib's built-in font: {typeface.Problem}.");
         return new TextFont(Raylib.GetFontDefault(), ownsFont: false);
     }
 
     /// <summary>Draws text with the top of its first line at a raylib point (y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color)
     {
-        var rest = text.AsSpan();
+        var rest = text;
         var at = topLeft;
         while (true)
         {

@@ -5,12 +5,34 @@ namespace Inkroad.Engine.Desktop;
 
 /// <summary>
 /// The GPU copies of engine textures, by texture id: uploaded on first use, updated when the
-/// texture's version changes, and released once the engine texture itself is gone.
+/// texture's version changes, and released once the engine texture itself is gone. Textures
+/// named ahead of use are uploaded one per frame, so no later frame pays for them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly TransparentEdgeBleed _bleed = new();
+    private readonly MipChain _mips = new();
+    private readonly Queue<EngineTexture> _ahead = new();
+
+    /// <summary>Queues the textures not yet uploaded, for <see cref="UploadNextAhead"/>.</summary>
+    public void PrepareAhead(IEnumerable<EngineTexture> textures)
+    {
+        foreach (var texture in textures)
+            if (!_entries.ContainsKey(texture.Id)) _ahead.Enqueue(texture);
+    }
+
+    /// <summary>Uploads the next queued texture that is still not on the GPU; false when none is left.</summary>
+    public bool UploadNextAhead()
+    {
+        while (_ahead.TryDequeue(out var texture))
+        {
+            if (_entries.ContainsKey(texture.Id)) continue;
+            Get(texture);
+            return true;
+        }
+        return false;
+    }
 
     public Texture2D Get(EngineTexture texture)
     {
@@ -18,8 +40,9 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version)
             {
-                fixed (byte* pixels = _bleed.Apply(texture.Pixels, texture.Width, texture.Height)) Raylib.UpdateTexture(entry.Gpu, pixels);
-                Raylib.GenTextureMipmaps(ref entry.Gpu);
+                // Raylib updates only the top level, so a changed texture is uploaded afresh.
+                Raylib.UnloadTexture(entry.Gpu);
+                entry.Gpu = Upload(texture);
                 entry.Version = texture.Version;
             }
             return entry.Gpu;
@@ -45,25 +68,26 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
         _entries.Clear();
+        _ahead.Clear();
     }
 
     private Texture2D Upload(EngineTexture texture)
     {
         Texture2D gpu;
-        fixed (byte* pixels = _bleed.Apply(texture.Pixels, texture.Width, texture.Height))
+        // Mipmaps keep art smooth when it is drawn much smaller than it was painted.
+        var (chain, levels) = _mips.Build(_bleed.Apply(texture.Pixels, texture.Width, texture.Height), texture.Width, texture.Height);
+        fixed (byte* pixels = chain)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep art smooth when it is drawn much smaller than it was painted.
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;

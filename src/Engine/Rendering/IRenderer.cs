@@ -20,6 +20,13 @@ public interface IRenderer
     /// <summary>A thick polyline with round joins and caps; a single point draws a dot as wide as the line.</summary>
     void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color);
 
+    /// <summary>
+    /// A thick polyline given in world units, mapped to the screen by the view. It looks as
+    /// <see cref="DrawPolyline"/> would; a backend may keep it built under its stroke while the
+    /// stroke's version and the width stay the same, and frees that once the stroke is released.
+    /// </summary>
+    void DrawRetainedPolyline(RetainedStroke stroke, ReadOnlySpan<Vector2> worldPoints, float worldWidth, Color color, in ViewTransform view);
+
     void FillCircle(Vector2 centre, float radius, Color color);
 
     /// <summary>A rectangle of the given size centred on a point, rotated by degrees counter-clockwise.</summary>

@@ -5,7 +5,8 @@ namespace Inkroad.Engine.Rendering;
 /// <summary>
 /// A thick polyline with round joins and caps through its positions, in world space or relative
 /// to its object. With <see cref="CoreColor"/> set it is drawn as ink: the full width in
-/// <see cref="Color"/>, then a narrower core on top.
+/// <see cref="Color"/>, then a narrower core on top. A world-space line goes to the backend as
+/// retained strokes, so one that stays the same is not rebuilt every frame.
 /// </summary>
 public sealed class LineRenderer : Renderer, IHasColor
 {
@@ -14,6 +15,8 @@ public sealed class LineRenderer : Renderer, IHasColor
     private bool _boundsStale = true;
     private Vector2 _localMin;
     private Vector2 _localMax;
+    private RetainedStroke? _ink;
+    private RetainedStroke? _core;
 
     public bool UseWorldSpace { get; set; } = true;
 
@@ -38,7 +41,7 @@ public sealed class LineRenderer : Renderer, IHasColor
             EnsureCapacity(value);
             if (value > _count) Array.Clear(_positions, _count, value - _count);
             _count = value;
-            _boundsStale = true;
+            Changed();
         }
     }
 
@@ -50,14 +53,14 @@ public sealed class LineRenderer : Renderer, IHasColor
     {
         if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
         _positions[index] = position;
-        _boundsStale = true;
+        Changed();
     }
 
     public void AddPosition(Vector3 position)
     {
         EnsureCapacity(_count + 1);
         _positions[_count++] = position;
-        _boundsStale = true;
+        Changed();
     }
 
     public void SetPositions(ReadOnlySpan<Vector3> positions)
@@ -65,7 +68,7 @@ public sealed class LineRenderer : Renderer, IHasColor
         EnsureCapacity(positions.Length);
         positions.CopyTo(_positions);
         _count = positions.Length;
-        _boundsStale = true;
+        Changed();
     }
 
     protected internal override bool PrepareToDraw(in ViewTransform view)
@@ -81,9 +84,34 @@ public sealed class LineRenderer : Renderer, IHasColor
 
     protected internal override void Draw(RenderContext context)
     {
+        if (UseWorldSpace) DrawRetained(context);
+        else DrawMapped(context);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        // The backend frees what it built; a line shown again builds afresh.
+        _ink?.Release();
+        _core?.Release();
+        _ink = _core = null;
+    }
+
+    private void DrawRetained(RenderContext context)
+    {
         var view = context.View;
         var points = context.PointBuffer(_count);
-        var toWorld = UseWorldSpace ? Matrix3x2.Identity : Transform.LocalToWorld;
+        for (int i = 0; i < _count; i++) points[i] = new Vector2(_positions[i].X, _positions[i].Y);
+        context.Renderer.DrawRetainedPolyline(_ink ??= new RetainedStroke(), points, Width, Color, view);
+        if (CoreColor is { } core)
+            context.Renderer.DrawRetainedPolyline(_core ??= new RetainedStroke(), points, Width * CoreWidthRatio, core.WithAlpha(core.A * Color.A), view);
+    }
+
+    private void DrawMapped(RenderContext context)
+    {
+        var view = context.View;
+        var points = context.PointBuffer(_count);
+        var toWorld = Transform.LocalToWorld;
         for (int i = 0; i < _count; i++)
         {
             var p = _positions[i];
@@ -94,6 +122,13 @@ public sealed class LineRenderer : Renderer, IHasColor
         context.Renderer.DrawPolyline(points, width, Color);
         if (CoreColor is { } core)
             context.Renderer.DrawPolyline(points, width * CoreWidthRatio, core.WithAlpha(core.A * Color.A));
+    }
+
+    private void Changed()
+    {
+        _boundsStale = true;
+        _ink?.MarkChanged();
+        _core?.MarkChanged();
     }
 
     private void EnsureCapacity(int count)

@@ -30,6 +30,14 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color) =>
         _calls.Add(new RenderCall(RenderCallKind.Polyline, color) { Points = points.ToArray(), Width = width });
 
+    /// <summary>Recorded as the screen polyline it stands for, with its stroke.</summary>
+    public void DrawRetainedPolyline(RetainedStroke stroke, ReadOnlySpan<Vector2> worldPoints, float worldWidth, Color color, in ViewTransform view)
+    {
+        var screen = new Vector2[worldPoints.Length];
+        for (int i = 0; i < screen.Length; i++) screen[i] = view.WorldToScreen(worldPoints[i]);
+        _calls.Add(new RenderCall(RenderCallKind.Polyline, color) { Points = screen, Width = worldWidth * view.PixelsPerUnit, Stroke = stroke });
+    }
+
     public void FillCircle(Vector2 centre, float radius, Color color) =>
         _calls.Add(new RenderCall(RenderCallKind.Circle, color) { Points = [centre], Radius = radius });
 

@@ -43,4 +43,7 @@ public sealed record RenderCall(RenderCallKind Kind, Color Color)
 
     public TexturedVertex[] Vertices { get; init; } = [];
     public string? Text { get; init; }
+
+    /// <summary>The stroke a retained polyline was drawn under; null for a plain one.</summary>
+    public RetainedStroke? Stroke { get; init; }
 }

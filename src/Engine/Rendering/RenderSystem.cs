@@ -29,6 +29,10 @@ public sealed class RenderSystem : IWorldSystem
     /// <summary>Renderers that are active and enabled, in registration order.</summary>
     public int RendererCount => _renderers.Count;
 
+    /// <summary>Lines in view in the last frame drawn, and their points.</summary>
+    public int LinesDrawn { get; private set; }
+    public int LinePointsDrawn { get; private set; }
+
     public Camera? MainCamera
     {
         get
@@ -46,6 +50,7 @@ public sealed class RenderSystem : IWorldSystem
         if (size.X > 0 && size.Y > 0) ScreenSize = size;
 
         var camera = MainCamera;
+        LinesDrawn = LinePointsDrawn = 0;
         if (camera is null) renderer.Clear(Color.Black);
         else
         {
@@ -58,6 +63,7 @@ public sealed class RenderSystem : IWorldSystem
     private void DrawWorld(IRenderer renderer, ViewTransform view)
     {
         _drawList.Clear();
+        int lines = 0, points = 0;
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -65,7 +71,11 @@ public sealed class RenderSystem : IWorldSystem
             r.RegistryIndex = i;
             r.SortDepth = r.Transform.Position.Z;
             _drawList.Add(r);
+            if (r is not LineRenderer line) continue;
+            lines++;
+            points += line.PositionCount;
         }
+        (LinesDrawn, LinePointsDrawn) = (lines, points);
         _drawList.Sort(DrawOrder);
 
         _context.Begin(renderer, view);

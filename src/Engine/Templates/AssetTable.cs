@@ -8,6 +8,16 @@ public sealed class AssetTable
 {
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
 
+    /// <summary>Every asset of type T, waiting for those still being made (and only for those).</summary>
+    internal IEnumerable<T> AllOf<T>() where T : class
+    {
+        foreach (var stored in _assets.Values)
+        {
+            if (stored is T asset) yield return asset;
+            else if (stored is IDeferred deferred && deferred.AssetType.IsAssignableTo(typeof(T))) yield return (T)deferred.Value;
+        }
+    }
+
     /// <summary>Stores an asset; a later registration under the same name replaces it, so content can rebuild one.</summary>
     public void Register(string name, object asset)
     {
@@ -16,10 +26,20 @@ public sealed class AssetTable
         _assets[name] = asset;
     }
 
+    /// <summary>
+    /// Stores an asset that is still being made (on another thread, say): asking for it waits
+    /// until it is ready, so a name can be known before its asset.
+    /// </summary>
+    public void Register<T>(string name, Lazy<T> asset) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        Register(name, new Deferred<T>(asset));
+    }
+
     /// <summary>The asset of this name if there is one and it is a T.</summary>
     public bool TryGet<T>(string name, out T asset) where T : class
     {
-        if (_assets.TryGetValue(name, out var found) && found is T typed)
+        if (TryGet(name, out var found) && found is T typed)
         {
             asset = typed;
             return true;
@@ -32,9 +52,28 @@ public sealed class AssetTable
     public T Get<T>(string name) where T : class =>
         TryGet<T>(name, out var asset)
             ? asset
-            : throw new KeyNotFoundException(_assets.ContainsKey(name)
-                ? $"Asset '{name}' is a {_assets[name].GetType().Name}, not a {typeof(T).Name}."
+            : throw new KeyNotFoundException(TryGet(name, out var other)
+                ? $"Asset '{name}' is a {other!.GetType().Name}, not a {typeof(T).Name}."
                 : $"No asset named '{name}' is registered.");
 
-    internal bool TryGet(string name, out object? asset) => _assets.TryGetValue(name, out asset);
+    internal bool TryGet(string name, out object? asset)
+    {
+        bool found = _assets.TryGetValue(name, out asset);
+        if (found) asset = Resolve(asset!);
+        return found;
+    }
+
+    private static object Resolve(object stored) => stored is IDeferred deferred ? deferred.Value : stored;
+
+    private interface IDeferred
+    {
+        Type AssetType { get; }
+        object Value { get; }
+    }
+
+    private sealed class Deferred<T>(Lazy<T> asset) : IDeferred where T : class
+    {
+        public Type AssetType => typeof(T);
+        public object Value => asset.Value;
+    }
 }

@@ -31,10 +31,17 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
     /// </summary>
     public void PlayLevel(int stage, int level, bool atOnce = false)
     {
+        if (atOnce)
+        {
+            // Before the first frame: stored now and saved with everything else later, as a save waits for the disk.
+            World.Preferences.SetInt(SELECTED_STAGE_INDEX, stage);
+            World.Preferences.SetInt(SELECTED_LEVEL_INDEX, level);
+            World.Scenes.LoadSceneNow(GAME_SCENE_INDEX);
+            return;
+        }
         SetSelectedStageIndex(stage);
         SetSelectedLevelPrefabIndex(level);
-        if (atOnce) World.Scenes.LoadSceneNow(GAME_SCENE_INDEX);
-        else World.Scenes.LoadScene(GAME_SCENE_INDEX);
+        World.Scenes.LoadScene(GAME_SCENE_INDEX);
     }
 
     public int GetSelectedStageIndex() => World.Preferences.GetInt(SELECTED_STAGE_INDEX, 1);

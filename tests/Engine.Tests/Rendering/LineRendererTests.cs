@@ -137,3 +137,82 @@ public class LineRendererTests
         Assert.Single(Render(world).CallsOf(RenderCallKind.Polyline));
     }
 }
+
+/// <summary>A finished line is kept built by the backend under its strokes: their versions say when it must be built again, and letting go frees it.</summary>
+public class LineRendererRetainedStrokeTests
+{
+    private static LineRenderer MakeInkLine()
+    {
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.SetPositions([Vector3.Zero, Vector3.UnitX]);
+        line.CoreColor = Color.White;
+        return line;
+    }
+
+    private static RetainedStroke[] Strokes(World world) =>
+        Render(world).CallsOf(RenderCallKind.Polyline).Select(c => c.Stroke!).ToArray();
+
+    public static TheoryData<string, Action<LineRenderer>> Changes() => new()
+    {
+        { "a point added", line => line.AddPosition(new Vector3(2, 1, 0)) },
+        { "a point moved", line => line.SetPosition(1, new Vector3(1, 1, 0)) },
+        { "all points set", line => line.SetPositions([Vector3.Zero, Vector3.UnitY]) },
+        { "the count changed", line => line.PositionCount = 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Strokes_Should_ChangeVersion_OnlyWhenThePointsChange(string change, Action<LineRenderer> apply)
+    {
+        using var world = new World();
+        MakeCamera(new Vector3(0, 0, -10));
+        var line = MakeInkLine();
+        var first = Strokes(world);
+        var versions = first.Select(s => s.Version).ToArray();
+
+        var again = Strokes(world);
+        Assert.Equal(first, again);
+        Assert.Equal(versions, again.Select(s => s.Version));
+
+        apply(line);
+        var changed = Strokes(world);
+        Assert.Equal(first, changed);
+        Assert.All(changed.Zip(versions), pair => Assert.NotEqual(pair.Second, pair.First.Version));
+        Assert.True(changed.Length == 2, change);
+    }
+
+    [Fact]
+    public void Strokes_Should_BeReleased_When_TheLineIsDestroyedOrHidden()
+    {
+        using var world = new World();
+        MakeCamera(new Vector3(0, 0, -10));
+        var undone = MakeInkLine();
+        var hidden = MakeInkLine();
+        var strokes = Strokes(world);
+        Assert.Equal(4, strokes.Distinct().Count());
+        Assert.DoesNotContain(strokes, s => s.Released);
+
+        world.Destroy(undone.GameObject);
+        hidden.GameObject.SetActive(false);
+        world.Frame(0.02f);
+        Assert.All(strokes, s => Assert.True(s.Released));
+
+        // Shown again, it is built afresh under new strokes.
+        hidden.GameObject.SetActive(true);
+        var shown = Strokes(world);
+        Assert.Equal(2, shown.Length);
+        Assert.All(shown, s => Assert.False(s.Released));
+        Assert.Empty(shown.Intersect(strokes));
+    }
+
+    [Fact]
+    public void Render_Should_MapPointsThroughTheObject_When_NotInWorldSpace()
+    {
+        using var world = new World();
+        MakeCamera(new Vector3(0, 0, -10));
+        var line = MakeInkLine();
+        line.UseWorldSpace = false;
+
+        Assert.All(Render(world).CallsOf(RenderCallKind.Polyline), c => Assert.Null(c.Stroke));
+    }
+}

@@ -26,6 +26,9 @@ internal static class WinScreenRig
     private const float SideStarDrop = 40f;
     private const float ShineSize = 460f;
 
+    /// <summary>The earned star shows only at the finish; named among the world's assets, it goes to the GPU with the scene's art.</summary>
+    public const string EarnedStarAsset = "result/star-earned";
+
     public static WinScreenHandles Build(Transform canvas)
     {
         var screen = new ScreenCard(canvas, "Win Screen", "LEVEL COMPLETE", CardSize);
@@ -37,6 +40,7 @@ internal static class WinScreenRig
 
         var stars = screen.Root.AddComponent<LevelCompleteUI>();
         stars.coloredStar = ResultStarSprites.Earned;
+        screen.Root.World.Assets.Register(EarnedStarAsset, ResultStarSprites.Earned);
         stars.blackStar = ResultStarSprites.Unearned;
         var shine = HudWidgets.CentredOn(screen.Card, "Shine", new(0.5f, 0f), new(0f, StarRowY), new(ShineSize));
         shine.GameObject.AddComponent<ShineRays>().Color = Art.Palette.StarLight;

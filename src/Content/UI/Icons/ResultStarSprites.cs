@@ -23,6 +23,9 @@ internal static class ResultStarSprites
     private static readonly Lazy<Sprite> _earned = new(() => Paint(Palette.StarEdge, Palette.StarGold, Palette.StarLight));
     private static readonly Lazy<Sprite> _unearned = new(() => Paint(GreyEdge, GreyFace, GreyHeart));
 
+    /// <summary>Every picture, for painting ahead.</summary>
+    public static IEnumerable<Lazy<Sprite>> Paintings => [_earned, _unearned];
+
     public static Sprite Earned => _earned.Value;
     public static Sprite Unearned => _unearned.Value;
 

@@ -19,6 +19,9 @@ internal static class SettingIcons
     private static readonly Lazy<Sprite> _vibrationOff = new(() => Phone(Off, off: true));
     private static readonly Lazy<Sprite> _sensitivity = new(PanArrows);
 
+    /// <summary>Every picture, for painting ahead.</summary>
+    public static IEnumerable<Lazy<Sprite>> Paintings => [_musicOn, _musicOff, _vibrationOn, _vibrationOff, _sensitivity];
+
     public static Sprite MusicOn => _musicOn.Value;
     public static Sprite MusicOff => _musicOff.Value;
     public static Sprite VibrationOn => _vibrationOn.Value;

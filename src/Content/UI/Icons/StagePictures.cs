@@ -17,6 +17,9 @@ internal static class StagePictures
     private static readonly Lazy<Sprite> _glacier = new(PaintGlacier);
     private static readonly Lazy<Sprite> _plains = new(PaintPlains);
 
+    /// <summary>Every picture, for painting ahead.</summary>
+    public static IEnumerable<Lazy<Sprite>> Paintings => [_woods, _glacier, _plains];
+
     public static Sprite WhisperingWoods => _woods.Value;
     public static Sprite GlacialHaven => _glacier.Value;
     public static Sprite SunlitPlains => _plains.Value;

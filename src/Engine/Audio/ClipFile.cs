@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Inkroad.Engine.Persistence;
+
+namespace Inkroad.Engine.Audio;
+
+/// <summary>
+/// A set of clips kept in one file, so sounds made in code are made once and only read on later
+/// starts. The file carries a key (the version of the code that made them): a file of another
+/// key, or one that cannot be read whole, is not used. Written atomically.
+/// </summary>
+public static class ClipFile
+{
+    private const string Magic = "INKROAD-CLIPS-1";
+
+    /// <summary>The clips by name, or null when the file is missing, of another key, or damaged.</summary>
+    public static IReadOnlyDictionary<string, AudioClip>? TryRead(string path, string key)
+    {
+        try
+        {
+            using var reader = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
+            if (reader.ReadString() != Magic || reader.ReadString() != key) return null;
+            int count = reader.ReadInt32();
+            if (count < 0) return null;
+            var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+            for (int i = 0; i < count; i++)
+            {
+                string name = reader.ReadString();
+                int channels = reader.ReadInt32();
+                int sampleRate = reader.ReadInt32();
+                int samples = reader.ReadInt32();
+                if (samples <= 0 || samples > (reader.BaseStream.Length - reader.BaseStream.Position) / sizeof(float)) return null;
+                var data = reader.ReadBytes(samples * sizeof(float));
+                clips[name] = AudioClip.Create(name, MemoryMarshal.Cast<byte, float>(data), channels, sampleRate);
+            }
+            return reader.BaseStream.Position == reader.BaseStream.Length ? clips : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException)
+        {
+            // EndOfStreamException is an IOException; a bad channel count or rate an ArgumentException.
+            return null;
+        }
+    }
+
+    public static void Write(string path, string key, IEnumerable<AudioClip> clips)
+    {
+        var list = clips.ToList();
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(Magic);
+            writer.Write(key);
+            writer.Write(list.Count);
+            foreach (var clip in list)
+            {
+                writer.Write(clip.Name);
+                writer.Write(clip.Channels);
+                writer.Write(clip.SampleRate);
+                writer.Write(clip.Samples.Length);
+                writer.Write(MemoryMarshal.AsBytes(clip.Samples));
+            }
+        }
+        // A write cut off by the process ending leaves only a temporary file, cleared here.
+        AtomicFile.DeleteLeftovers(path);
+        AtomicFile.Replace(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+    }
+}
