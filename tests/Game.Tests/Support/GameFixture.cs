@@ -1,3 +1,4 @@
+using Game._Scripts.Managers;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
 using Inkroad.Engine.Hosting;
@@ -8,11 +9,12 @@ namespace Inkroad.Game.Tests.Support;
 
 /// <summary>
 /// A headless game: a world with the content installed, a preference store in a fresh temp
-/// folder, a captured log and a host at 60 frames a second with scripted input.
+/// folder, a captured log and a host at 60 frames a second with scripted input. The player has
+/// done the tutorial unless the test is about a first-time player, who gets it on level 1-1.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture()
+    public GameFixture(bool firstTimePlayer = false)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "inkroad-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -20,6 +22,7 @@ public sealed class GameFixture : IDisposable
         logger.Attach(Log);
         World = new World(logger);
         World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
+        if (!firstTimePlayer) World.Preferences.SetInt(SaveManager.TUTORIAL_COMPLETE, 1);
         ContentCatalog.Install(World);
         Host = new HeadlessHost(World);
     }

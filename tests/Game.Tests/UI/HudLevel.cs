@@ -15,15 +15,16 @@ namespace Inkroad.Game.Tests.UI;
 /// </summary>
 internal sealed class HudLevel : IDisposable
 {
-    public HudLevel(bool throughIntro = true)
+    public HudLevel(bool throughIntro = true, bool firstTimePlayer = false)
     {
+        Game = new GameFixture(firstTimePlayer);
         Game.OpenLevel(1, 1);
         if (throughIntro) RunIntro();
     }
 
     public void RunIntro() => Assert.True(Game.Host.RunUntil(() => State == GameState.InspectPhase, maxFrames: 600));
 
-    public GameFixture Game { get; } = new();
+    public GameFixture Game { get; }
 
     public GameplayUiManager Ui => GameplayUiManager.Instance;
 
