@@ -14,15 +14,20 @@ namespace Inkroad.Game.Tests.Support;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(bool firstTimePlayer = false)
+    private bool _restarted;
+
+    public GameFixture(bool firstTimePlayer = false) : this(NewDataFolder())
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "inkroad-game-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
+        if (!firstTimePlayer) World.Preferences.SetInt(SaveManager.TUTORIAL_COMPLETE, 1);
+    }
+
+    private GameFixture(string dataFolder)
+    {
+        DataFolder = dataFolder;
         var logger = new Logger();
         logger.Attach(Log);
         World = new World(logger);
         World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
-        if (!firstTimePlayer) World.Preferences.SetInt(SaveManager.TUTORIAL_COMPLETE, 1);
         ContentCatalog.Install(World);
         Host = new HeadlessHost(World);
     }
@@ -38,9 +43,25 @@ public sealed class GameFixture : IDisposable
 
     public IEnumerable<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
-    public void Dispose()
+    /// <summary>Quits and starts the game again on the same data folder, which the new game then owns.</summary>
+    public GameFixture Restart()
     {
         World.Dispose();
+        _restarted = true;
+        return new GameFixture(DataFolder);
+    }
+
+    public void Dispose()
+    {
+        if (_restarted) return;
+        World.Dispose();
         Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private static string NewDataFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkroad-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 }
