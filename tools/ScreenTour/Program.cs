@@ -23,6 +23,8 @@ log.Attach(new ConsoleLogSink());
 using var world = new World(log);
 // A store of its own, so the tour neither reads nor changes a player's progress.
 world.Preferences = new PreferenceStore(Path.Combine(output, "tour-prefs.json"), log);
+// The tour shows the screens a returning player sees, past the tutorial.
+world.Preferences.SetInt("TutorialStatus", 1);
 ContentCatalog.Install(world);
 GameScene.OpenLevel(world, 1, 1, atOnce: true);
 

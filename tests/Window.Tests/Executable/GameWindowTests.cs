@@ -17,6 +17,10 @@ public sealed class GameWindowTests : IDisposable
     {
         TestSceneWindowTests.RequireDisplay();
         var shotPath = Path.Combine(_folder, "level.png");
+        // A returning player: a first-time player's tutorial locks GO, which then shows greyed.
+        var done = new PreferenceStore(Path.Combine(_folder, "prefs.json"), new Logger());
+        done.SetInt("TutorialStatus", 1);
+        done.Save();
 
         var run = InkroadProcess.Run("--level", "1-1", "--width", "1280", "--height", "720",
             "--screenshot-after", "260", "--screenshot", shotPath, "--data-dir", _folder);

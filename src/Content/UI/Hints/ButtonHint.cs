@@ -17,7 +17,7 @@ public sealed class ButtonHint : HintGraphic
     {
         var ink = new HintInk(renderer, tint.A);
         float size = MathF.Min(screenRect.Width, screenRect.Height);
-        ink.Ring(screenRect.Center, size * 0.62f, Phase, size * 0.05f);
+        ink.Ring(screenRect.Center, size * 0.58f, Phase, size * 0.05f);
         var tip = new Vector2(screenRect.Center.X, screenRect.Y - size * (0.04f + 0.14f * Phase));
         ink.PointingHand(tip, Pointing, size * 1.1f);
     }

@@ -40,7 +40,7 @@ internal readonly ref struct HintInk
     public void Ring(Vector2 centre, float radius, float phase, float width)
     {
         Span<Vector2> circle = stackalloc Vector2[33];
-        float r = radius * (1f + 0.25f * phase);
+        float r = radius * (1f + 0.18f * phase);
         for (int i = 0; i < circle.Length; i++)
         {
             float a = MathF.Tau * i / (circle.Length - 1);
@@ -110,7 +110,8 @@ internal readonly ref struct HintInk
         Stroke(At(0.5f, -0.16f), At(0.56f, -0.28f), size * 0.15f + grow, colour);
         Stroke(At(0.64f, -0.2f), At(0.68f, -0.3f), size * 0.15f + grow, colour);
         Stroke(At(0.54f, 0.16f), At(0.4f, 0.2f), size * 0.13f + grow, colour);
-        Stroke(At(0.86f, -0.1f), At(0.92f, -0.06f), size * 0.3f + grow, cuffColour);
+        // A sleeve band across the wrist.
+        Stroke(At(0.86f, -0.26f), At(0.86f, 0.14f), size * 0.16f + grow, cuffColour);
     }
 
     private void Stroke(Vector2 from, Vector2 to, float width, Color colour)
