@@ -54,27 +54,10 @@ public class TutorialFrameAllocationTests
     {
         Assert.True(Shown(hint));
         // Warm: the strip has wrapped its line and every path of the hint has run.
-        for (int i = 0; i < 5; i++)
-        {
-            game.Host.RunFrame();
-            game.World.Rendering.Render(renderer);
-        }
-        long bytes = 0;
-        int stillFrames = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            int stepsBefore = steps.Count;
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.RunFrame();
-            long framed = GC.GetAllocatedBytesForCurrentThread();
-            game.World.Rendering.Render(renderer);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - framed;
-            if (steps.Count > stepsBefore) continue;
-            bytes += framed - start;
-            stillFrames++;
-        }
-        Assert.True(stillFrames > 0);
+        FrameAllocations.Measure(game, renderer, steps, 5);
+        var frames = FrameAllocations.Measure(game, renderer, steps, MeasuredFrames);
+        Assert.NotEmpty(frames.StillFrames);
         Assert.True(Shown(hint));
-        return bytes;
+        return frames.StillFrames.Sum() + frames.Drawing;
     }
 }
