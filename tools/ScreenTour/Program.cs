@@ -8,10 +8,13 @@ using Inkroad.Engine.Persistence;
 using Inkroad.Engine.Scenes;
 using Inkroad.ScreenTour;
 
-// ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT]: plays level 1-1 in a real window and saves each screen.
+// ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT] [--tutorial]: plays level 1-1 in a real window and saves
+// each screen; with --tutorial, each step of a first-time player's tutorial instead.
+bool tutorial = args.Contains("--tutorial");
+args = args.Where(a => a != "--tutorial").ToArray();
 if (args.Length is not (1 or 3))
 {
-    Console.Error.WriteLine("usage: ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT]");
+    Console.Error.WriteLine("usage: ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT] [--tutorial]");
     return 2;
 }
 var output = Directory.CreateDirectory(args[0]).FullName;
@@ -23,8 +26,8 @@ log.Attach(new ConsoleLogSink());
 using var world = new World(log);
 // A store of its own, so the tour neither reads nor changes a player's progress.
 world.Preferences = new PreferenceStore(Path.Combine(output, "tour-prefs.json"), log);
-// The tour shows the screens a returning player sees, past the tutorial.
-world.Preferences.SetInt("TutorialStatus", 1);
+// The screens tour is a returning player's, past the tutorial; the tutorial tour a first-time player's.
+world.Preferences.SetInt("TutorialStatus", tutorial ? 0 : 1);
 ContentCatalog.Install(world);
 GameScene.OpenLevel(world, 1, 1, atOnce: true);
 
@@ -34,7 +37,9 @@ var host = new DesktopHost(world, new DesktopHostOptions
     ScreenshotFolder = output,
     MaxFrames = 60 * 120,
 });
-var guide = new GameObject("Tour Guide").AddComponent<TourGuide>();
+ScriptedTour guide = tutorial
+    ? new GameObject("Tutorial Guide").AddComponent<TutorialGuide>()
+    : new GameObject("Tour Guide").AddComponent<TourGuide>();
 guide.Begin(host, output);
 world.Scenes.DontDestroyOnLoad(guide.GameObject);
 int exit = host.Run();
