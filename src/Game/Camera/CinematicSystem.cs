@@ -10,7 +10,8 @@ namespace Game._Scripts.CameraSystem;
 /// <summary>
 /// The level's opening camera flight, on the game camera beside <see cref="CameraMovement"/>: the
 /// finish in an almost fully zoomed-out view, then a glide and zoom to the car, then the inspect
-/// phase, and on the tutorial level the tutorial. The state machine runs it as its own routine each time it enters the intro.
+/// phase, and on the tutorial level the tutorial. The state machine runs it as its own routine
+/// each time it enters the intro.
 /// </summary>
 public sealed class CinematicSystem : Behaviour
 {
