@@ -174,6 +174,8 @@ internal sealed class DrawingLevel : IDisposable
         Directory.CreateDirectory(_folder);
         World = new World();
         World.Preferences = new PreferenceStore(Path.Combine(_folder, "prefs.json"), World.Log);
+        // A returning player's level: the tutorial's hints would be drawn in every measured frame.
+        World.Preferences.SetInt(SaveManager.TUTORIAL_COMPLETE, 1);
         ContentCatalog.Install(World);
         services?.Invoke(World);
         Host = new HeadlessHost(World, FrameSeconds);

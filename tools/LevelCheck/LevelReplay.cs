@@ -49,6 +49,8 @@ public static class LevelReplay
             logger.Attach(log);
             using var world = new World(logger);
             world.Preferences = new PreferenceStore(Path.Combine(folder, "prefs.json"), logger);
+            // A returning player's: the level itself is checked, not the tutorial on 1-1.
+            world.Preferences.SetInt(Game._Scripts.Managers.SaveManager.TUTORIAL_COMPLETE, 1);
             ContentCatalog.Install(world);
             var host = new HeadlessHost(world);
             return Run(world, host, log, stage, level, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
 using Game._Scripts.Platform.Adverts;
 using Game._Scripts.Services;
-using Inkroad.Engine.Desktop;
-using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Scenes;
 using Inkroad.Engine.UI;
 using static Game._Scripts.Managers.InGame.GameManager;
@@ -12,19 +9,12 @@ using static Game._Scripts.Managers.InGame.GameManager;
 namespace Inkroad.ScreenTour;
 
 /// <summary>
-/// Walks through level 1-1 as a player would: inspect, draw a bridge, pause, settings, race, win,
-/// play again, fall into the pit and see a house interstitial, saving a screenshot at each stop. Times are unscaled, since
-/// the pause stops game time.
+/// Walks through level 1-1 as a returning player would: inspect, draw a bridge, pause, settings,
+/// race, win, play again, fall into the pit and see a house interstitial, saving a screenshot at
+/// each stop, and counts what the race frames allocate.
 /// </summary>
-internal sealed class TourGuide : Behaviour
+internal sealed class TourGuide : ScriptedTour
 {
-    private const double Settle = 0.5;
-    private readonly Queue<(Func<bool> Ready, double Delay, Action Act)> _steps = new();
-    private DesktopHost? _host;
-    private string _output = "";
-    private PointerOverride? _pointer;
-    private readonly Queue<Vector2> _stroke = new();
-    private double _readySince = -1;
     private const double RaceTail = 1.0;
     private double _raceStart = -1;
     private double _raceEnd = -1;
@@ -33,15 +23,11 @@ internal sealed class TourGuide : Behaviour
 
     public RaceAllocations Races { get; } = new();
 
-    public bool Finished { get; private set; }
-
-    public void Begin(DesktopHost host, string output)
+    protected override void Plan()
     {
-        _host = host;
-        _output = output;
         Step(() => State == GameState.InspectPhase, Settle, () => Shot("1-inspect"));
         Step(() => true, 0.1, () => { Ui.drawButton!.OnClick.Invoke(); QueueBridge(); });
-        Step(() => _stroke.Count == 0, Settle, () => Shot("2-drawn"));
+        Step(() => StrokeDone, Settle, () => Shot("2-drawn"));
         Step(() => true, 0.1, () => Ui.pauseButton!.OnClick.Invoke());
         Step(() => true, Settle, () => Shot("3-pause"));
         Step(() => true, 0.1, () => PauseButton("Settings").OnClick.Invoke());
@@ -58,37 +44,19 @@ internal sealed class TourGuide : Behaviour
         Step(() => true, Settle, () => Shot("8-house-advert"));
         Step(() => true, HouseInterstitialScreen.CloseDelaySeconds, () => Shot("9-house-advert-closable"));
         Step(() => true, 0.1, () => World.FindFirst<HouseInterstitialScreen>()!.closeButton!.OnClick.Invoke());
-        Step(() => true, 0.2, () => { Finished = true; _host!.RequestStop(); });
     }
 
-    private static GameState State => GameManager.Instance.GetGameState();
-    private static GameplayUiManager Ui => GameplayUiManager.Instance;
-
-    protected override void Update()
+    protected override void Shot(string name)
     {
-        if (_pointer is null) World.Input.Source = _pointer = new PointerOverride(World.Input.Source);
-        NoteRaceFrame();
-        _pointer.HeldAt = _stroke.Count > 0 ? _stroke.Dequeue() : null;
-        if (_steps.Count == 0) return;
-
-        var (ready, delay, act) = _steps.Peek();
-        double now = World.Clock.UnscaledTime;
-        if (_readySince < 0)
-        {
-            if (!ready()) return;
-            _readySince = now;
-        }
-        if (now - _readySince < delay) return;
-        _steps.Dequeue();
-        _readySince = -1;
-        act();
+        base.Shot(name);
+        _uncountedFrames = 2;
     }
 
     /// <summary>
     /// From GO until a second after the race ends, so the finish and the result card count too.
     /// The host's figures are the last whole frame's, so counting starts one frame after GO.
     /// </summary>
-    private void NoteRaceFrame()
+    protected override void EveryFrame()
     {
         double now = World.Clock.UnscaledTime;
         if (State == GameState.InRace) _raceEnd = -1;
@@ -100,28 +68,15 @@ internal sealed class TourGuide : Behaviour
             return;
         }
         if (_uncountedFrames > 0) _uncountedFrames--;
-        else Races.Add(_host!.Statistics.LastFrameBytes, _host.Statistics.LastFrameMilliseconds, now - _raceStart);
+        else Races.Add(Host.Statistics.LastFrameBytes, Host.Statistics.LastFrameMilliseconds, now - _raceStart);
     }
 
-    private void Step(Func<bool> ready, double delay, Action act) => _steps.Enqueue((ready, delay, act));
-
-    private void Shot(string name)
-    {
-        _host!.RequestScreenshot(Path.Combine(_output, name + ".png"));
-        _uncountedFrames = 2;
-    }
+    private static GameState State => GameManager.Instance.GetGameState();
+    private static GameplayUiManager Ui => GameplayUiManager.Instance;
 
     /// <summary>A gentle arch over the spiked gap, one screen point per frame, as a mouse would draw it.</summary>
-    private void QueueBridge()
-    {
-        var camera = Camera.Main!;
-        for (int i = 0; i <= 40; i++)
-        {
-            float x = -2.3f + i * 0.15f, y = 0.05f + 0.9f * MathF.Sin(i / 40f * MathF.PI);
-            var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0));
-            _stroke.Enqueue(new Vector2(screen.X, screen.Y));
-        }
-    }
+    private void QueueBridge() =>
+        QueueWorldStroke(Enumerable.Range(0, 41).Select(i => new Vector2(-2.3f + i * 0.15f, 0.05f + 0.9f * MathF.Sin(i / 40f * MathF.PI))));
 
     private static Button PauseButton(string name) => ButtonOn(Ui.pauseScreenParentObj!, name);
 

@@ -7,7 +7,8 @@ namespace Inkroad.Content.Scenes;
 
 /// <summary>
 /// The game scene: the level loader comes first, so the level of the stored selection exists
-/// before any other component of the scene is created; then the camera and the managers.
+/// before any other component of the scene is created; then the camera and the managers, and
+/// last the tutorial where the level has one.
 /// </summary>
 public static class GameScene
 {
@@ -20,9 +21,10 @@ public static class GameScene
         new GameObject("Level Loader").AddComponent<SceneLoaderManager>();
         GameCameraRig.Build();
         GameAudioRig.Build();
-        GameInterfaceRig.Build();
+        var tutorial = GameInterfaceRig.Build();
         new GameObject("Game Manager").AddComponent<GameManager>();
         new GameObject("Data Manager").AddComponent<DataManager>();
         GameDrawingRig.Build();
+        if (tutorial is not null) GameTutorialRig.Build(tutorial);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game._Scripts.Helpers;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Engine.Inputs;
@@ -25,6 +26,8 @@ public sealed class CameraMovement : CameraBase
     private Vector3 velocity;
     private float camHalfWidth;
     private float camHalfHeight;
+    private bool _isFirstPan = true;
+    private bool _isFirstZoom = true;
 
     protected override void OnEnable()
     {
@@ -42,11 +45,9 @@ public sealed class CameraMovement : CameraBase
 
     private void HandleCameraMovement()
     {
-        if (IsMobilePlatform()) HandleMobileInput();
+        if (TouchPlatform.IsCurrent) HandleMobileInput();
         else HandleDesktopInput();
     }
-
-    private static bool IsMobilePlatform() => Input.Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
     private void HandleMobileInput()
     {
@@ -97,6 +98,13 @@ public sealed class CameraMovement : CameraBase
         targetPosition.X -= delta.X * s;
         targetPosition.Y -= delta.Y * s;
         targetPosition = ClampCamPos(targetPosition, 0f, false);
+        // A held button counts as the swipe step too, once the swipe hint is up.
+        if (_isFirstPan && GameManager.Instance.isOnTutorial && TutorialManager.Instance.GetCurrentStage() == TutorialStateEnum.SlideLearnState
+            && TutorialManager.Instance.isSwipeReady)
+        {
+            _isFirstPan = false;
+            TutorialManager.Instance.OnSlideLearnStateDone();
+        }
     }
 
     /// <summary>Positive input zooms in; the size stays within the level's zoom range.</summary>
@@ -105,6 +113,13 @@ public sealed class CameraMovement : CameraBase
         if (!HasCamera()) return;
         var manager = CameraManager.Instance;
         cam.OrthographicSize = Clamp(cam.OrthographicSize - zoomSpeed * delta, manager.minZoom, manager.maxZoom);
+        // Unlike the swipe, a zoom counts before its hint is up.
+        if (delta != 0f && _isFirstZoom && GameManager.Instance.isOnTutorial
+            && TutorialManager.Instance.GetCurrentStage() == TutorialStateEnum.ZoomLearnState)
+        {
+            _isFirstZoom = false;
+            TutorialManager.Instance.OnZoomLearnStateDone();
+        }
         // A wider view may no longer fit around the old target.
         targetPosition = ClampCamPos(targetPosition, 0f, false);
     }

@@ -10,7 +10,8 @@ namespace Game._Scripts.CameraSystem;
 /// <summary>
 /// The level's opening camera flight, on the game camera beside <see cref="CameraMovement"/>: the
 /// finish in an almost fully zoomed-out view, then a glide and zoom to the car, then the inspect
-/// phase. The state machine runs it as its own routine each time it enters the intro.
+/// phase, and on the tutorial level the tutorial. The state machine runs it as its own routine
+/// each time it enters the intro.
 /// </summary>
 public sealed class CinematicSystem : Behaviour
 {
@@ -38,7 +39,9 @@ public sealed class CinematicSystem : Behaviour
         if (canFly) FlyToCar(camera!, _cameraMovementSc!);
         yield return new WaitForSeconds(REST_ON_CAR_SECONDS);
 
+        bool tutorial = GameManager.Instance.isOnTutorial;
         GameplayUiManager.Instance.HandButtonOnClick();
+        if (tutorial) StartRoutine(TutorialManager.Instance.StartTutorial());
     }
 
     /// <summary>Almost fully zoomed out, the finish as near the centre as the limits allow.</summary>

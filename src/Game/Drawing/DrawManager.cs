@@ -21,6 +21,7 @@ public sealed class DrawManager : Singleton<DrawManager>
     private LineSystem? _currentLineSystem;
     private bool canDraw = true;
     private readonly List<GameObject> _lineObjectList = new();
+    private bool _ifFirstDrawing = true;
     private Camera? cam;
 
     protected override void Awake() => cam = CameraManager.Camera;
@@ -71,13 +72,22 @@ public sealed class DrawManager : Singleton<DrawManager>
         _lineObjectList.Add(line);
     }
 
-    /// <summary>A tap leaves no line behind.</summary>
+    /// <summary>A tap leaves no line behind; the first real line of the tutorial's draw step moves it on.</summary>
     private void FinishLine(LineSystem line)
     {
         var renderer = line.GetComponent<LineRenderer>();
-        if (renderer == null || renderer.PositionCount >= 2) return;
-        World.Destroy(line.GameObject);
-        _lineObjectList.Remove(line.GameObject);
+        if (renderer == null) return;
+        if (renderer.PositionCount < 2)
+        {
+            World.Destroy(line.GameObject);
+            _lineObjectList.Remove(line.GameObject);
+        }
+        else if (GameManager.Instance.isOnTutorial && _ifFirstDrawing
+                 && TutorialManager.Instance.GetCurrentStage() == TutorialStateEnum.DrawLearnState)
+        {
+            _ifFirstDrawing = false;
+            StartRoutine(TutorialManager.Instance.PLayTutorialState(TutorialStateEnum.TrashAndRevokeLearnState));
+        }
     }
 
     private bool IsPointerOverUIObject()

@@ -18,6 +18,7 @@ public sealed class FinishPoint : Behaviour
     private const int MAX_SCORE = 3;
 
     [SerializeField] private List<GameObject> finishParticles = new();
+    private bool _isFirstFinish = true;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -34,6 +35,12 @@ public sealed class FinishPoint : Behaviour
         // Without the level's configuration there is nothing to key the result by; GameManager has logged it.
         if (level != null)
             GameAnalytics.NewProgressionEvent(ProgressionStatus.Complete, Decimal(level.stageCount), Decimal(level.levelCount), score);
+
+        if (_isFirstFinish && game.isOnTutorial)
+        {
+            _isFirstFinish = false;
+            TutorialManager.Instance.OnTutorialDone();
+        }
 
         game.ChangeGameState(GameManager.GameState.FinishPointReached);
         finishParticles.SetActiveAll(true);

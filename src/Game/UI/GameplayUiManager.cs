@@ -34,6 +34,9 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
     public Button? replayButton;
     private GameState _lastGameState = GameState.None;
     private GameObject? _nonDrawableParentObj;
+    private bool _ifFirstHandButtonTutorial = true;
+    private bool _ifFirstPencilButtonTutorial = true;
+    private bool _ifFirstGoButton = true;
 
     protected override void OnEnable()
     {
@@ -43,13 +46,40 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
         _nonDrawableParentObj = World.FindWithTag("NonDrawableParent");
     }
 
-    public void DrawButtonOnClick() => ChangeGameStateAndSetButtonInteractable(drawButton, GameState.DrawPhase);
+    public void DrawButtonOnClick()
+    {
+        ChangeGameStateAndSetButtonInteractable(drawButton, GameState.DrawPhase);
+        if (GameManager.Instance.isOnTutorial && TutorialManager.Instance.GetCurrentStage() == TutorialStateEnum.PencilIconClickState
+            && _ifFirstPencilButtonTutorial)
+        {
+            _ifFirstPencilButtonTutorial = false;
+            TutorialManager.Instance.OnPencilIconClickStateDone();
+        }
+    }
 
-    /// <summary>The intro flight calls this too when it ends: that is how every level reaches the inspect phase.</summary>
-    public void HandButtonOnClick() => ChangeGameStateAndSetButtonInteractable(handButton, GameState.InspectPhase);
+    /// <summary>
+    /// The intro flight calls this too when it ends: that is how every level reaches the inspect
+    /// phase. The tutorial is not ready yet then, so that call is never the player's first step.
+    /// </summary>
+    public void HandButtonOnClick()
+    {
+        ChangeGameStateAndSetButtonInteractable(handButton, GameState.InspectPhase);
+        if (GameManager.Instance.isOnTutorial && TutorialManager.Instance.GetCurrentStage() == TutorialStateEnum.MagnifierIconClickState
+            && _ifFirstHandButtonTutorial && TutorialManager.Instance.isTutorialReady)
+        {
+            _ifFirstHandButtonTutorial = false;
+            TutorialManager.Instance.OnMagnifierIconClickStateDone();
+        }
+    }
 
     public void GoButtonOnClick()
     {
+        if (GameManager.Instance.isOnTutorial && TutorialManager.Instance.GetCurrentStage() == TutorialStateEnum.GoButtonLearnState
+            && _ifFirstGoButton)
+        {
+            _ifFirstGoButton = false;
+            TutorialManager.Instance.OnGoButtonClicked();
+        }
         goButton?.GameObject.SetActive(false);
         GameManager.Instance.ChangeGameState(GameState.InRace);
         SetInteractableTopButtons(false);

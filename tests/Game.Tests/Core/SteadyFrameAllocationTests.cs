@@ -34,19 +34,7 @@ public class SteadyFrameAllocationTests
         // Warm: every path of a race frame has run, and the car is on its way to the gap.
         for (int i = 0; i < 20; i++) Frame(game, renderer);
 
-        var stepFrames = new List<long>();
-        var stillFrames = new List<long>();
-        long drawing = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            int stepsBefore = steps.Count;
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.RunFrame();
-            long framed = GC.GetAllocatedBytesForCurrentThread();
-            game.World.Rendering.Render(renderer);
-            drawing += GC.GetAllocatedBytesForCurrentThread() - framed;
-            (steps.Count > stepsBefore ? stepFrames : stillFrames).Add(framed - start);
-        }
+        var (stepFrames, stillFrames, drawing) = FrameAllocations.Measure(game, renderer, steps, MeasuredFrames);
 
         Assert.Equal(GameState.InRace, GameManager.Instance.GetGameState());
         Assert.Equal(0L, drawing);

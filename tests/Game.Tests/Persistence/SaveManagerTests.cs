@@ -10,7 +10,7 @@ public class SaveManagerTests
     [Fact]
     public void EmptyStore_Should_ReadDefaults_ThroughManagerAndSettings()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(firstTimePlayer: true);
         var save = SaveManager.Instance;
 
         Assert.Equal(0, save.LoadStarsForLevel(1, 1));

@@ -9,16 +9,26 @@ namespace Inkroad.Game.Tests.Support;
 
 /// <summary>
 /// A headless game: a world with the content installed, a preference store in a fresh temp
-/// folder (the data folder for anything else the game writes too), a captured log and a host
-/// at 60 frames a second with scripted input.
+/// folder (the data folder for anything else the game writes too), a captured log and a host at 60
+/// frames a second with scripted input. The player has done the tutorial unless the test is about a
+/// first-time player, who gets it on level 1-1.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
+    private readonly string? _resourcesFolder;
+    private bool _restarted;
+
     /// <param name="resourcesFolder">Level templates and sound table to use in place of the shipped ones.</param>
-    public GameFixture(string? resourcesFolder = null)
+    /// <param name="firstTimePlayer">Whether the tutorial is still to come.</param>
+    public GameFixture(string? resourcesFolder = null, bool firstTimePlayer = false) : this(NewDataFolder(), resourcesFolder)
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "inkroad-game-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
+        if (!firstTimePlayer) World.Preferences.SetInt(SaveManager.TUTORIAL_COMPLETE, 1);
+    }
+
+    private GameFixture(string dataFolder, string? resourcesFolder)
+    {
+        DataFolder = dataFolder;
+        _resourcesFolder = resourcesFolder;
         var logger = new Logger();
         logger.Attach(Log);
         World = new World(logger);
@@ -39,9 +49,25 @@ public sealed class GameFixture : IDisposable
 
     public IEnumerable<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
-    public void Dispose()
+    /// <summary>Quits and starts the game again on the same data folder, which the new game then owns.</summary>
+    public GameFixture Restart()
     {
         World.Dispose();
+        _restarted = true;
+        return new GameFixture(DataFolder, _resourcesFolder);
+    }
+
+    public void Dispose()
+    {
+        if (_restarted) return;
+        World.Dispose();
         Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private static string NewDataFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkroad-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 }

@@ -16,7 +16,7 @@ namespace Inkroad.Game.Tests.UI;
 /// </summary>
 internal sealed class HudLevel : IDisposable
 {
-    public HudLevel(bool throughIntro = true) : this(new GameFixture())
+    public HudLevel(bool throughIntro = true, bool firstTimePlayer = false) : this(new GameFixture(firstTimePlayer: firstTimePlayer))
     {
         Game.OpenLevel(1, 1);
         LevelCreatorEditorOnly.Instance.nitroSkillStatue = true;

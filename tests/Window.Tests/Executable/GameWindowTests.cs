@@ -10,6 +10,8 @@ namespace Inkroad.Window.Tests.Executable;
 public sealed class GameWindowTests : IDisposable
 {
     private static readonly Color GoGreen = Color.FromBytes(0x4C, 0xC3, 0x4E);
+    private static readonly Color ModeBlue = Color.FromBytes(0x3D, 0x9B, 0xE9);
+    private static readonly Color HandSkin = Color.FromBytes(0xFF, 0xE9, 0xD6);
     private readonly string _folder = Directory.CreateTempSubdirectory("inkroad-game-window-").FullName;
 
     [Fact]
@@ -17,6 +19,10 @@ public sealed class GameWindowTests : IDisposable
     {
         TestSceneWindowTests.RequireDisplay();
         var shotPath = Path.Combine(_folder, "level.png");
+        // A returning player: a first-time player's tutorial locks GO, which then shows greyed.
+        var done = new PreferenceStore(Path.Combine(_folder, "prefs.json"), new Logger());
+        done.SetInt("TutorialStatus", 1);
+        done.Save();
 
         var run = InkroadProcess.Run("--level", "1-1", "--width", "1280", "--height", "720",
             "--screenshot-after", "260", "--screenshot", shotPath, "--data-dir", _folder);
@@ -34,6 +40,29 @@ public sealed class GameWindowTests : IDisposable
         Assert.DoesNotContain("[error]", log);
         var store = new PreferenceStore(Path.Combine(_folder, "prefs.json"), new Logger());
         Assert.Equal((1, 1), (store.GetInt("SelectedStageIndex"), store.GetInt("SelectedLevelIndex")));
+    }
+
+    /// <summary>
+    /// A first-time player: after the intro only the magnifier is lit, a hand points at it from
+    /// below, and the instruction line is on its strip along the bottom.
+    /// </summary>
+    [Fact]
+    public void Level11_ShouldShowTheFirstTutorialStep_ToAFirstTimePlayer()
+    {
+        TestSceneWindowTests.RequireDisplay();
+        var shotPath = Path.Combine(_folder, "tutorial.png");
+
+        var run = InkroadProcess.Run("--level", "1-1", "--width", "1280", "--height", "720",
+            "--screenshot-after", "260", "--screenshot", shotPath, "--data-dir", _folder);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+        var shot = Screenshot.Load(shotPath);
+        // Button centres at 1280 x 720, from the bottom: the magnifier at (1098, 648), the pencil at (988, 648).
+        Assert.True(shot.ShareNear(new RectF(1078, 628, 40, 40), ModeBlue) > 0.3f, "the magnifier should accept presses");
+        Assert.True(shot.ShareNear(new RectF(968, 628, 40, 40), ModeBlue) < 0.05f, "the pencil should be locked");
+        Assert.True(shot.ShareNear(new RectF(1030, 440, 140, 160), HandSkin) > 0.02f, "a hand should point at the magnifier from below");
+        Assert.True(shot.ShareNear(new RectF(430, 35, 420, 28), Color.White) > 0.02f, "the instruction line should show along the bottom");
+        Assert.Contains("WAITING FOR TUTORIAL", File.ReadAllText(Path.Combine(_folder, FileLogSink.FileName)));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

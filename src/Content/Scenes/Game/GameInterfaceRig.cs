@@ -11,13 +11,14 @@ namespace Inkroad.Content.Scenes.Game;
 /// The game scene's interface: the HUD, and the win, lose, pause and settings screens over it, on
 /// one canvas whose object carries the controller and the desktop keys. Each screen's rig makes
 /// its own look and hands back what it made; this rig only connects them. Built before the game
-/// manager: the intro flight it starts hides the HUD at once.
+/// manager: the intro flight it starts hides the HUD at once. On a tutorial level the tutorial's
+/// hints lie between the HUD and the screens, and are handed back for the tutorial's manager.
 /// </summary>
 internal static class GameInterfaceRig
 {
     private const int SortOrder = 10;
 
-    public static void Build()
+    public static TutorialHandles? Build()
     {
         var root = new GameObject("Game HUD");
         // Nothing runs until every reference is set.
@@ -28,6 +29,7 @@ internal static class GameInterfaceRig
         var analytics = root.AddComponent<AnalyticsManager>();
 
         var hud = HudRig.Build(root.Transform);
+        var tutorial = TutorialRig.Build(root.Transform, hud);
         var win = WinScreenRig.Build(root.Transform);
         var lose = LoseScreenRig.Build(root.Transform);
         var pause = PauseScreenRig.Build(root.Transform);
@@ -45,6 +47,7 @@ internal static class GameInterfaceRig
         keys.closeSettingsButton = settings.Close;
         root.SetActive(true);
         StageCards.Build();
+        return tutorial;
     }
 
     private static void ConnectHud(GameplayUiManager ui, HudHandles hud)

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Inkroad.Engine.Rendering;
+
+namespace Inkroad.Content.UI.Hints;
+
+/// <summary>
+/// Points at the button whose rect it shares: a ring pulses round the button and a hand below it
+/// taps upward at its lower edge, so the button itself stays uncovered.
+/// </summary>
+public sealed class ButtonHint : HintGraphic
+{
+    private static readonly Vector2 Pointing = Vector2.Normalize(new Vector2(-0.25f, 1f));
+
+    protected override float Period => 0.6f;
+
+    protected override void OnDraw(IRenderer renderer, RectF screenRect, Color tint)
+    {
+        var ink = new HintInk(renderer, tint.A);
+        float size = MathF.Min(screenRect.Width, screenRect.Height);
+        ink.Ring(screenRect.Center, size * 0.58f, Phase, size * 0.05f);
+        var tip = new Vector2(screenRect.Center.X, screenRect.Y - size * (0.04f + 0.14f * Phase));
+        ink.PointingHand(tip, Pointing, size * 1.1f);
+    }
+}
