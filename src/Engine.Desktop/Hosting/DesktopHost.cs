@@ -41,7 +41,7 @@ public sealed class DesktopHost
         using var renderer = new RaylibRenderer(_world.Log);
         var audio = RaylibAudioDevice.TryOpen(_world.Log);
         if (audio is not null) _world.Audio.Device = audio;
-        _world.Input.Source = new RaylibInput();
+        _world.Input.Source = new RaylibInput(_world.Log);
 
         try
         {
