@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Inkroad.Engine.Logging;
+using Inkroad.Engine.Persistence;
+
+namespace Inkroad.Window.Tests.Executable;
+
+/// <summary>A touchpad tap sends the press and the release at once; the game must still see the click.</summary>
+public sealed class TapWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("inkroad-tap-window-").FullName;
+
+    [Fact]
+    public void MenuPlayButton_ShouldOpenTheLevel_WhenPressAndReleaseArriveBetweenTwoFrames()
+    {
+        TestSceneWindowTests.RequireDisplay();
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Inkroad.dll"), "--width", "1280", "--height", "720", "--data-dir", _folder })
+            start.ArgumentList.Add(arg);
+        using var game = Process.Start(start)!;
+        try
+        {
+            var window = XDoTool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n')[0];
+            Thread.Sleep(1500);
+            // xdotool's click sends the press and the release in one go, as a touchpad tap does.
+            XDoTool("mousemove", "--window", window, "640", "460", "click", "1");
+            var prefs = Path.Combine(_folder, "prefs.json");
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (!File.Exists(prefs) && DateTime.UtcNow < until) Thread.Sleep(100);
+            Thread.Sleep(300);
+            var store = new PreferenceStore(prefs, new Logger());
+            Assert.Equal((1, 1), (store.GetInt("SelectedStageIndex"), store.GetInt("SelectedLevelIndex")));
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
+    private static string XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        Assert.True(tool.WaitForExit(TimeSpan.FromSeconds(30)), $"xdotool {string.Join(' ', args)} did not finish");
+        Assert.Equal(0, tool.ExitCode);
+        return output.Trim();
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
