@@ -5,8 +5,11 @@ namespace Game._Scripts.UI;
 
 /// <summary>
 /// Desktop keys for HUD buttons: Esc closes the settings card, or pauses and continues, Ctrl+Z undoes, Space or Enter starts
-/// the race, R replays. A key presses its button only where a pointer could press it now, so
-/// what the pause screen covers or a tutorial locks stays out of reach of the keyboard too.
+/// the race, R replays. On the result cards Enter or Space goes on (next level, or try again), R
+/// plays again and Esc goes to the menu. A key presses its button only where a pointer could
+/// press it now, so what the pause screen covers or a tutorial locks stays out of reach of the
+/// keyboard too; a key held with Ctrl, Alt or Super is another shortcut (Alt+Enter is the
+/// window's fullscreen) and presses only the button bound to that combination.
 /// </summary>
 public sealed class HudKeyboardShortcuts : Behaviour
 {
@@ -16,14 +19,31 @@ public sealed class HudKeyboardShortcuts : Behaviour
     public Button? goButton;
     public Button? revokeButton;
     public Button? replayButton;
+    public Button? winNextButton;
+    public Button? winPlayAgainButton;
+    public Button? winMenuButton;
+    public Button? loseTryAgainButton;
+    public Button? loseMenuButton;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !TryPress(closeSettingsButton) && !TryPress(continueButton)) TryPress(pauseButton);
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) TryPress(goButton);
-        if (Input.GetKeyDown(Key.Z) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl))) TryPress(revokeButton);
-        if (Input.GetKeyDown(Key.R)) TryPress(replayButton);
+        if (Pressed(Key.Escape))
+            _ = TryPress(closeSettingsButton) || TryPress(continueButton) || TryPress(winMenuButton) || TryPress(loseMenuButton) || TryPress(pauseButton);
+        if (Pressed(Key.Space) || Pressed(Key.Enter))
+            _ = TryPress(winNextButton) || TryPress(loseTryAgainButton) || TryPress(goButton);
+        if (Pressed(Key.Z, withControl: true)) TryPress(revokeButton);
+        if (Pressed(Key.R))
+            _ = TryPress(winPlayAgainButton) || TryPress(loseTryAgainButton) || TryPress(replayButton);
     }
+
+    /// <summary>The key went down this frame with Ctrl held exactly as asked and neither Alt nor Super.</summary>
+    private static bool Pressed(Key key, bool withControl = false) =>
+        Input.GetKeyDown(key)
+        && Held(Key.LeftControl, Key.RightControl) == withControl
+        && !Held(Key.LeftAlt, Key.RightAlt)
+        && !Held(Key.LeftSuper, Key.RightSuper);
+
+    private static bool Held(Key left, Key right) => Input.GetKey(left) || Input.GetKey(right);
 
     /// <summary>Raises the button's own click, so every listener bound to it runs as for a tap.</summary>
     private bool TryPress(Button? button)

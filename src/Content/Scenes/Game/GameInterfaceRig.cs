@@ -39,6 +39,11 @@ internal static class GameInterfaceRig
         keys.replayButton = hud.Replay;
         keys.continueButton = pause.Continue;
         keys.closeSettingsButton = settings.Close;
+        keys.winNextButton = win.Next;
+        keys.winPlayAgainButton = win.PlayAgain;
+        keys.winMenuButton = win.Menu;
+        keys.loseTryAgainButton = lose.TryAgain;
+        keys.loseMenuButton = lose.Menu;
         root.SetActive(true);
         StageCards.Build();
     }
