@@ -28,6 +28,8 @@ public sealed class RaylibInput : IInputSource
         var mouse = Raylib.GetMousePosition();
         frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
         frame.PointerHeld = _presses.TakeHeld(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        frame.SecondaryHeld = _presses.TakeHeld(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        frame.MiddleHeld = _presses.TakeHeld(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         frame.ScrollWheel = Raylib.GetMouseWheelMove() * WheelPerNotch;
 
         // A key pressed and released between two frames is not down at either; the queue of
