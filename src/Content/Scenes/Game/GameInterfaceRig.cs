@@ -23,6 +23,8 @@ internal static class GameInterfaceRig
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var ui = root.AddComponent<GameplayUiManager>();
         var keys = root.AddComponent<HudKeyboardShortcuts>();
+        var stuck = root.AddComponent<StuckHint>();
+        var stars = root.AddComponent<RaceStarCounter>();
 
         var hud = HudRig.Build(root.Transform);
         var win = WinScreenRig.Build(root.Transform);
@@ -33,6 +35,10 @@ internal static class GameInterfaceRig
         ConnectHud(ui, hud);
         ConnectResults(ui, win, lose);
         ConnectPause(ui, hud, pause, settings);
+        stuck.hint = hud.StuckHint;
+        stuck.replayButton = hud.Replay;
+        stars.counter = hud.StarCounter;
+        stars.label = hud.StarCount;
         keys.pauseButton = hud.Pause;
         keys.goButton = hud.Go;
         keys.revokeButton = hud.Undo;
