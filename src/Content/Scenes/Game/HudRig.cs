@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game._Scripts.Managers.InGame;
 using Inkroad.Content.UI;
 using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Rendering;
@@ -50,6 +51,8 @@ internal static class HudRig
         var inspect = Tool<MagnifierIcon>(hud, "Inspect", HudPalette.Mode, step);
         var draw = Tool<PencilIcon>(hud, "Draw", HudPalette.Mode, step * 2f);
         var undo = Tool<UndoArrowIcon>(hud, "Undo", HudPalette.Undo, step * 3f);
+        ShowsMode(draw, GameManager.GameState.DrawPhase);
+        ShowsMode(inspect, GameManager.GameState.InspectPhase);
 
         var nitro = HudWidgets.SkillButton<FlameIcon>(hud, "Nitro", HudPalette.Nitro,
             BottomLeft, new(Margin, Margin), SkillButtonSize);
@@ -87,6 +90,14 @@ internal static class HudRig
         HudWidgets.Label(line, global::Game._Scripts.UI.StuckHint.Message, 60f, Color.White);
         rect.GameObject.SetActive(false);
         return rect.GameObject;
+    }
+
+    private static void ShowsMode(Button button, GameManager.GameState mode)
+    {
+        var look = button.GameObject.AddComponent<ModeButtonLook>();
+        look.mode = mode;
+        look.button = button;
+        look.face = button.GetComponent<ButtonFace>();
     }
 
     private static Button Tool<TIcon>(Transform hud, string name, Color fill, float fromRight) where TIcon : IconGraphic, new() =>
