@@ -78,14 +78,17 @@ public abstract class Collider2D : Component
     private protected Matrix3x2 Frame => _frame;
 
     /// <summary>False once this collider left the simulation or its destruction was asked for.</summary>
-    internal bool ReceivesTriggers
+    internal bool ReceivesTriggers => _body is not null && !IsLeaving;
+
+    /// <summary>Its destruction, or its object's or a parent's, was asked for: it stays in the library until the frame ends, but touches nothing more.</summary>
+    internal bool IsLeaving
     {
         get
         {
-            if (_body is null || DestroyRequested) return false;
+            if (DestroyRequested) return true;
             for (var t = Transform; t is not null; t = t.Parent)
-                if (t.GameObject.DestroyRequested) return false;
-            return true;
+                if (t.GameObject.DestroyRequested) return true;
+            return false;
         }
     }
 
