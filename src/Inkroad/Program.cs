@@ -53,6 +53,12 @@ try
     start(new GameLaunch(world, options, preferences, dataFolder));
     exitCode = host.Run();
 }
+catch (CommandLineError e)
+{
+    // Nothing was stored yet, and nothing is.
+    Console.Error.WriteLine($"inkroad: {e.Message}; see --help");
+    return 2;
+}
 catch (Exception e)
 {
     // The log file is where a player's report comes from: the error goes there before the process ends.

@@ -29,9 +29,13 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
 
     public int GetSelectedLevelPrefabIndex() => World.Preferences.GetInt(SELECTED_LEVEL_INDEX, 0);
 
+    /// <summary>Where the template of a level lies among the resources.</summary>
+    public static string LevelPath(int stage, int level) =>
+        string.Format(CultureInfo.InvariantCulture, LEVEL_PATH_FORMAT, stage, stage, level);
+
     public void LoadLevel(int stageCount, int levelCount)
     {
-        string path = string.Format(CultureInfo.InvariantCulture, LEVEL_PATH_FORMAT, stageCount, stageCount, levelCount);
+        string path = LevelPath(stageCount, levelCount);
         var result = World.Resources.Load(path);
         if (result.Status != TemplateLoadStatus.Found || result.Template is null)
         {

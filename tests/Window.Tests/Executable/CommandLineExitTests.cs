@@ -30,4 +30,33 @@ public class CommandLineExitTests
         Assert.EndsWith("see --help", message.TrimEnd());
         Assert.Equal("", run.StandardOutput);
     }
+
+    [Theory]
+    [InlineData("1-2")]
+    [InlineData("4-1")]
+    [InlineData("1-99")]
+    public void LevelThatDoesNotShip_ShouldPrintOneLineAndExitTwo_LeavingThePreferencesAlone(string level)
+    {
+        var folder = Directory.CreateTempSubdirectory("inkroad-missing-level-").FullName;
+        try
+        {
+            var prefs = Path.Combine(folder, "prefs.json");
+            var store = new Engine.Persistence.PreferenceStore(prefs, new Engine.Logging.Logger());
+            store.SetInt("SelectedStageIndex", 1);
+            store.SetInt("SelectedLevelIndex", 1);
+            store.Save();
+            var before = File.ReadAllBytes(prefs);
+
+            var run = InkroadProcess.Run("--level", level, "--data-dir", folder);
+
+            Assert.Equal(2, run.ExitCode);
+            var message = Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("--level " + level, message);
+            Assert.Equal(before, File.ReadAllBytes(prefs));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
