@@ -23,6 +23,7 @@ public sealed class DesktopHost
         _options = options;
     }
 
+    private readonly ScreenshotToast _toast = new();
     private string? _requestedScreenshot;
     private bool _stopRequested;
 
@@ -82,6 +83,7 @@ public sealed class DesktopHost
                 _requestedScreenshot = null;
                 SaveScreenshot(requested, "Screenshot");
             }
+            _toast.Draw(renderer, _world.Rendering.ScreenSize, Raylib.GetTime());
             Raylib.EndDrawing();
 
             if (finalShot) return saved ? 0 : 1;
@@ -102,7 +104,7 @@ public sealed class DesktopHost
     private void SaveScreenshotToDataFolder()
     {
         var name = "inkroad-" + DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss-fff", CultureInfo.InvariantCulture) + ".png";
-        SaveScreenshot(Path.Combine(_options.ScreenshotFolder, name), "Screenshot");
+        if (SaveScreenshot(Path.Combine(_options.ScreenshotFolder, name), "Screenshot")) _toast.Show(name, Raylib.GetTime());
     }
 
     private bool SaveScreenshot(string path, string what)
