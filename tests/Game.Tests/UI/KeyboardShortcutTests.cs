@@ -63,7 +63,9 @@ public class KeyboardShortcutTests
         using var level = new HudLevel(throughIntro: false);
         var goes = CountClicks(level.Ui.goButton!);
         level.Tap(key);
-        Assert.Equal(GameState.Cinematic, HudLevel.State);
+        // During the intro GO is hidden: Space skips the flight instead, Enter does nothing.
+        Assert.Equal(key == Key.Space ? GameState.InspectPhase : GameState.Cinematic, HudLevel.State);
+        Assert.Equal(0, goes());
         level.RunIntro();
 
         level.Tap(key);

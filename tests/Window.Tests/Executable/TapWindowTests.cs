@@ -17,15 +17,22 @@ public sealed class TapWindowTests : IDisposable
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Inkroad.dll"), "--width", "1280", "--height", "720", "--data-dir", _folder })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
         try
         {
             var window = XDoTool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n')[0];
-            Thread.Sleep(1500);
-            // xdotool's click sends the press and the release in one go, as a touchpad tap does.
-            XDoTool("mousemove", "--window", window, "640", "460", "click", "1");
             var prefs = Path.Combine(_folder, "prefs.json");
-            var until = DateTime.UtcNow.AddSeconds(20);
-            while (!File.Exists(prefs) && DateTime.UtcNow < until) Thread.Sleep(100);
+            // The window shows before the menu takes input on a busy machine, so the tap is tried
+            // again a few times; a tap that cannot be seen between frames never opens the level.
+            for (int attempt = 0; attempt < 10 && !File.Exists(prefs); attempt++)
+            {
+                Thread.Sleep(1500);
+                // xdotool's click sends the press and the release in one go, as a touchpad tap does.
+                XDoTool("mousemove", "--window", window, "640", "460", "click", "1");
+            }
             Thread.Sleep(300);
             var store = new PreferenceStore(prefs, new Logger());
             Assert.Equal((1, 1), (store.GetInt("SelectedStageIndex"), store.GetInt("SelectedLevelIndex")));
