@@ -10,7 +10,7 @@ var parsed = LaunchOptions.Parse(args);
 switch (parsed.Outcome)
 {
     case CommandLineOutcome.Help:
-        Console.Out.Write(LaunchOptions.Parser.HelpText());
+        Console.Out.Write(parsed.Text);
         return 0;
     case CommandLineOutcome.Error:
         Console.Error.WriteLine($"inkroad: {parsed.Error}; see --help");

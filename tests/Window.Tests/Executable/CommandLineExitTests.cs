@@ -1,5 +1,3 @@
-using Inkroad.CommandLine;
-
 namespace Inkroad.Window.Tests.Executable;
 
 public class CommandLineExitTests
@@ -11,8 +9,8 @@ public class CommandLineExitTests
 
         Assert.Equal(0, run.ExitCode);
         var lines = run.StandardOutput.Split('\n');
-        foreach (var option in LaunchOptions.Table.Select(o => o.Name).Append(CommandLineParser<LaunchOptions>.HelpOption))
-            Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+        foreach (var option in LaunchOptions.Command.Options.Select(o => o.Name))
+            Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) || l.Contains(", " + option + " ", StringComparison.Ordinal));
         Assert.Equal("", run.StandardError);
     }
 
