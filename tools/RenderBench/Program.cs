@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
 using Inkroad.Engine.Core;
@@ -5,12 +6,16 @@ using Inkroad.Engine.Desktop;
 using Inkroad.Engine.Logging;
 using Inkroad.RenderBench;
 using Inkroad.TestScene;
+using Inkroad.Tools;
 using Raylib_cs;
 
-// Usage: RenderBench [seconds per run, default 5] [folder for one screenshot of each run].
 // Run under xvfb-run on a machine without a display.
-double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-string? shots = args.Length > 1 ? args[1] : null;
+var secondsArgument = new Argument<double>("seconds") { Description = "seconds per run", DefaultValueFactory = _ => 5 };
+var shotsArgument = new Argument<string?>("folder") { Description = "folder for one screenshot of each run", Arity = ArgumentArity.ZeroOrOne };
+var command = new RootCommand("Frames per second of our renderer beside plain raylib calls drawing the same layout.") { secondsArgument, shotsArgument };
+if (ToolCommandLine.Parse(command, args, out var parsed) is int exit) return exit;
+double seconds = parsed.GetValue(secondsArgument);
+string? shots = parsed.GetValue(shotsArgument);
 
 var log = new Logger();
 log.Attach(new ConsoleLogSink());
