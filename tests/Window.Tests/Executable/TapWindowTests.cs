@@ -13,7 +13,7 @@ public sealed class TapWindowTests : IDisposable
     public void MenuPlayButton_ShouldOpenTheLevel_WhenPressAndReleaseArriveBetweenTwoFrames()
     {
         TestSceneWindowTests.RequireDisplay();
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(InkroadProcess.DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Inkroad.dll"), "--width", "1280", "--height", "720", "--data-dir", _folder })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
