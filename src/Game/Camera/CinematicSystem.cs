@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Game._Scripts.Helpers;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Engine.Inputs;
 using Inkroad.Engine.Rendering;
@@ -33,7 +34,7 @@ public sealed class CinematicSystem : Behaviour
     /// <summary>Asks the flight in progress to skip to its end, at its next step in this frame.</summary>
     protected override void Update()
     {
-        if (_flying && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Escape)))
+        if (_flying && (Input.GetMouseButtonDown(0) || ShortcutKeys.Pressed(Key.Space) || ShortcutKeys.Pressed(Key.Escape)))
             _skipAsked = true;
     }
 

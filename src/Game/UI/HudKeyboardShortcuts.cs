@@ -1,4 +1,5 @@
 using Inkroad.Engine.Inputs;
+using static Game._Scripts.Helpers.ShortcutKeys;
 using Inkroad.Engine.UI;
 
 namespace Game._Scripts.UI;
@@ -35,15 +36,6 @@ public sealed class HudKeyboardShortcuts : Behaviour
         if (Pressed(Key.R))
             _ = TryPress(winPlayAgainButton) || TryPress(loseTryAgainButton) || TryPress(replayButton);
     }
-
-    /// <summary>The key went down this frame with Ctrl held exactly as asked and neither Alt nor Super.</summary>
-    private static bool Pressed(Key key, bool withControl = false) =>
-        Input.GetKeyDown(key)
-        && Held(Key.LeftControl, Key.RightControl) == withControl
-        && !Held(Key.LeftAlt, Key.RightAlt)
-        && !Held(Key.LeftSuper, Key.RightSuper);
-
-    private static bool Held(Key left, Key right) => Input.GetKey(left) || Input.GetKey(right);
 
     /// <summary>Raises the button's own click, so every listener bound to it runs as for a tap.</summary>
     private bool TryPress(Button? button)

@@ -59,4 +59,20 @@ public class IntroSkipTests
         game.Host.RunSeconds(3.5);
         Assert.Equal(expected with { Tweens = Read(game).Tweens }, Read(game));
     }
+
+    [Theory]
+    [InlineData(Key.LeftAlt, Key.Space)]
+    [InlineData(Key.LeftSuper, Key.Escape)]
+    [InlineData(Key.RightControl, Key.Space)]
+    public void KeyWithAModifier_Should_NotSkip(Key modifier, Key key)
+    {
+        using var game = new GameFixture();
+        game.OpenLevel(1, 1);
+        game.Host.RunSeconds(0.5);
+
+        game.Host.Input.KeyDown(modifier).KeyDown(key).KeyUp(key).KeyUp(modifier);
+        game.Host.RunInput();
+
+        Assert.Equal(GameState.Cinematic, GameManager.Instance.GetGameState());
+    }
 }
