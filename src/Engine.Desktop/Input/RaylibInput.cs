@@ -15,7 +15,11 @@ public sealed class RaylibInput : IInputSource
     private readonly HashSet<Key> _pressedThisFrame = new();
     private readonly PressLatch _presses = new();
 
-    public RaylibInput(Logger log) => GlfwButtonHook.TryInstall(_presses, log);
+    public RaylibInput(Logger log)
+    {
+        if (!GlfwButtonHook.TryInstall(_presses, log))
+            log.Info("Mouse buttons are read once a frame here: a press and release between two frames may be missed.");
+    }
 
     public RuntimePlatform Platform { get; } =
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
