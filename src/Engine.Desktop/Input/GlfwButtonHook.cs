@@ -20,10 +20,12 @@ internal static unsafe class GlfwButtonHook
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _next;
     private static PressLatch? _latch;
+    private static nint _hookedWindow;
 
     public static bool TryInstall(PressLatch latch, Logger log)
     {
-        if (_next != null) { _latch = latch; return true; }
+        var window = (nint)Raylib.GetWindowHandle();
+        if (_next != null && window == _hookedWindow) { _latch = latch; return true; }
         if (!OperatingSystem.IsLinux()) return false;
         try
         {
@@ -37,16 +39,17 @@ internal static unsafe class GlfwButtonHook
             var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)Address(Setter);
 
             _latch = latch;
-            var previous = set((nint)Raylib.GetWindowHandle(), &OnButton);
+            var previous = set(window, &OnButton);
             if ((nint)previous != Address(RaylibCallback))
             {
                 // Not raylib's own handler: put back whatever was there and read presses per frame.
-                set((nint)Raylib.GetWindowHandle(), previous);
+                set(window, previous);
                 _latch = null;
                 log.Warning("Mouse presses between frames cannot be caught: the window's button handler is not raylib's.");
                 return false;
             }
             _next = previous;
+            _hookedWindow = window;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
