@@ -81,7 +81,7 @@ public sealed class CameraMovement : CameraBase
         switch (Input.TouchCount)
         {
             case 1:
-                MoveTarget(Input.GetTouch(0).DeltaPosition);
+                PanCamera(Input.GetTouch(0).DeltaPosition);
                 break;
             case 2:
                 PinchZoom();
@@ -99,7 +99,7 @@ public sealed class CameraMovement : CameraBase
         }
         float newDistance = Vector2.Distance(newTouchPositions[0], newTouchPositions[1]);
         float lastDistance = Vector2.Distance(lastTouchPositions[0], lastTouchPositions[1]);
-        Zoom((newDistance - lastDistance) * zoomFactor);
+        ZoomCamera((newDistance - lastDistance) * zoomFactor, aboutPointer: false);
     }
 
     private void HandleDesktopInput()
@@ -112,11 +112,21 @@ public sealed class CameraMovement : CameraBase
         else if (Input.GetMouseButton(0))
         {
             var moved = pointer - lastMousePos;
-            MoveTarget(new Vector2(moved.X, moved.Y));
+            PanCamera(new Vector2(moved.X, moved.Y));
             lastMousePos = pointer;
         }
         float wheel = Input.GetAxis(InputState.ScrollWheelAxis);
-        if (wheel != 0f) ZoomAtPointer(wheel);
+        if (wheel != 0f) ZoomCamera(wheel, aboutPointer: true);
+    }
+
+    // The inspect phase's pan and zoom. The draw phase moves the view through MoveTarget and
+    // ZoomAtPointer directly, so what answers to a player's pan or zoom here does not hear it.
+    private void PanCamera(Vector2 delta) => MoveTarget(delta);
+
+    private void ZoomCamera(float delta, bool aboutPointer)
+    {
+        if (aboutPointer) ZoomAtPointer(delta);
+        else Zoom(delta);
     }
 
     /// <summary>Moves the target against the drag, so the level follows the finger; the distance does not depend on the zoom.</summary>
