@@ -1,13 +1,18 @@
 using Game._Scripts.Managers;
 using Game._Scripts.Platform.Adverts;
+using Inkroad.CommandLine;
 using Inkroad.Content;
 using Inkroad.Content.Scenes;
 using Inkroad.Content.Scenes.Adverts;
 using Inkroad.Engine.Persistence;
+using Inkroad.Engine.Templates;
 
 namespace Inkroad;
 
-/// <summary>Starts the game: content in, then the menu, or straight into the level the command line names.</summary>
+/// <summary>
+/// Starts the game: content in, then the menu, or straight into the level the command line names;
+/// a level the game does not have is a command-line error.
+/// </summary>
 public static class GameStart
 {
     public static void Start(GameLaunch launch)
@@ -30,6 +35,9 @@ public static class GameStart
             launch.Startup?.Mark("scene");
             return;
         }
+        // Checked before the selection is stored, so a mistyped level changes nothing.
+        if (world.Resources.Load(SceneLoaderManager.LevelPath(chosen.Stage, chosen.Level)).Status != TemplateLoadStatus.Found)
+            throw new CommandLineError($"--level {chosen.Stage}-{chosen.Level} is not a level of the game");
         SceneLoaderManager.Instance.PlayLevel(chosen.Stage, chosen.Level, atOnce: true);
         launch.Startup?.Mark("scene");
     }

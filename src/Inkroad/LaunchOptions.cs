@@ -1,8 +1,11 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using Inkroad.CommandLine;
 
 namespace Inkroad;
 
-/// <summary>What the command line chose for this run.</summary>
+/// <summary>What the command line chose for this run, read with System.CommandLine.</summary>
 public sealed class LaunchOptions
 {
     public int Width { get; set; } = 1280;
@@ -18,22 +21,25 @@ public sealed class LaunchOptions
     public bool NoAnalytics { get; set; }
     public string? RecordSolutions { get; set; }
 
-    /// <summary>Every option of the executable; a new one is one more line here and a property above.</summary>
-    public static readonly IReadOnlyList<CommandLineOption<LaunchOptions>> Table =
-    [
-        CommandLineOption<LaunchOptions>.Value("--width", "N", "window width in pixels (default 1280)", (o, v) => o.Width = OptionValues.PositiveInt("--width", v)),
-        CommandLineOption<LaunchOptions>.Value("--height", "N", "window height in pixels (default 720)", (o, v) => o.Height = OptionValues.PositiveInt("--height", v)),
-        CommandLineOption<LaunchOptions>.Flag("--fullscreen", "start in fullscreen (F11 or Alt+Enter toggles it)", o => o.Fullscreen = true),
-        CommandLineOption<LaunchOptions>.Value("--data-dir", "PATH", "folder for preferences, log and screenshots (default: $INKROAD_DATA_DIR, else $XDG_DATA_HOME/inkroad or ~/.local/share/inkroad)", (o, v) => o.DataDir = v),
-        CommandLineOption<LaunchOptions>.Value("--screenshot-after", "N", "save a screenshot of frame N to the --screenshot path, then quit", (o, v) => o.ScreenshotAfterFrame = OptionValues.PositiveInt("--screenshot-after", v)),
-        CommandLineOption<LaunchOptions>.Value("--screenshot", "PATH", "where --screenshot-after saves its PNG", (o, v) => o.ScreenshotPath = v),
-        CommandLineOption<LaunchOptions>.Value("--frames", "N", "quit after N frames", (o, v) => o.Frames = OptionValues.PositiveInt("--frames", v)),
-        CommandLineOption<LaunchOptions>.Value("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1", (o, v) => o.Level = OptionValues.StageAndLevel("--level", v)),
-        CommandLineOption<LaunchOptions>.Value("--ads", "MODE", "interstitial adverts: off (default) or house (cards of our own that show other stages)", (o, v) => o.HouseAds = OptionValues.OneOf("--ads", v, "off", "house") == "house"),
-        CommandLineOption<LaunchOptions>.Flag("--no-analytics", "record no analytics events (as does INKROAD_NO_ANALYTICS=1)", o => o.NoAnalytics = true),
-        CommandLineOption<LaunchOptions>.Value("--record-solutions", "DIR", "write the lines of each won attempt as that level's solution file in DIR", (o, v) => o.RecordSolutions = v),
-        CommandLineOption<LaunchOptions>.Flag("--test-scene", "show the engine test scene instead of the game", o => o.TestScene = true),
-    ];
+    private static readonly Option<int?> WidthOption = OptionValues.PositiveInt("--width", "N", "window width in pixels (default 1280)");
+    private static readonly Option<int?> HeightOption = OptionValues.PositiveInt("--height", "N", "window height in pixels (default 720)");
+    private static readonly Option<bool> FullscreenOption = OptionValues.Flag("--fullscreen", "start in fullscreen (F11 or Alt+Enter toggles it)");
+    private static readonly Option<string?> DataDirOption = OptionValues.Text("--data-dir", "PATH", "folder for preferences, log and screenshots (default: $INKROAD_DATA_DIR, else $XDG_DATA_HOME/inkroad or ~/.local/share/inkroad)");
+    private static readonly Option<int?> ScreenshotAfterOption = OptionValues.PositiveInt("--screenshot-after", "N", "save a screenshot of frame N to the --screenshot path, then quit");
+    private static readonly Option<string?> ScreenshotOption = OptionValues.Text("--screenshot", "PATH", "where --screenshot-after saves its PNG");
+    private static readonly Option<int?> FramesOption = OptionValues.PositiveInt("--frames", "N", "quit after N frames");
+    private static readonly Option<(int Stage, int Level)?> LevelOption = OptionValues.StageAndLevel("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1");
+    private static readonly Option<string?> AdsOption = OptionValues.OneOf("--ads", "MODE", "interstitial adverts: off (default) or house (cards of our own that show other stages)", "off", "house");
+    private static readonly Option<bool> NoAnalyticsOption = OptionValues.Flag("--no-analytics", "record no analytics events (as does INKROAD_NO_ANALYTICS=1)");
+    private static readonly Option<string?> RecordSolutionsOption = OptionValues.Text("--record-solutions", "DIR", "write the lines of each won attempt as that level's solution file in DIR");
+    private static readonly Option<bool> TestSceneOption = OptionValues.Flag("--test-scene", "show the engine test scene instead of the game");
+
+    /// <summary>Every option of the executable; a new one is one more field above, here, and a line in <see cref="Read"/>.</summary>
+    public static RootCommand Command { get; } = new("Inkroad: draw lines, then watch the car drive over them.")
+    {
+        WidthOption, HeightOption, FullscreenOption, DataDirOption, ScreenshotAfterOption, ScreenshotOption, FramesOption, LevelOption,
+        AdsOption, NoAnalyticsOption, RecordSolutionsOption, TestSceneOption,
+    };
 
     /// <summary>The variable that turns analytics off as --no-analytics does.</summary>
     public const string NoAnalyticsVariable = "INKROAD_NO_ANALYTICS";
@@ -41,20 +47,60 @@ public sealed class LaunchOptions
     /// <summary>Whether analytics events are recorded, from the command line and the environment.</summary>
     public bool RecordsAnalytics(Func<string, string?> environment) => !NoAnalytics && environment(NoAnalyticsVariable) != "1";
 
-    public static readonly CommandLineParser<LaunchOptions> Parser = new("inkroad", Table);
-
     /// <summary>Reads the arguments; options that only work together are checked here.</summary>
     public static CommandLineResult<LaunchOptions> Parse(IReadOnlyList<string> args)
     {
-        var result = Parser.Parse(args, new LaunchOptions());
-        if (result.Outcome != CommandLineOutcome.Run) return result;
-        var options = result.Settings;
+        var parsed = Command.Parse(args);
+        var options = new LaunchOptions();
+        // Help and version come before any error, as a player asking for help expects.
+        if (parsed.Action is not null and not ParseErrorAction)
+            return new(CommandLineOutcome.Help, options, Text: Printed(parsed));
+        if (parsed.Errors.Count > 0) return new(CommandLineOutcome.Error, options, FirstError(parsed));
+
+        Read(parsed, options);
         if (options.ScreenshotAfterFrame is not null && options.ScreenshotPath is null)
-            return result with { Outcome = CommandLineOutcome.Error, Error = "--screenshot-after needs --screenshot PATH" };
+            return new(CommandLineOutcome.Error, options, "--screenshot-after needs --screenshot PATH");
         if (options.ScreenshotPath is not null && options.ScreenshotAfterFrame is null)
-            return result with { Outcome = CommandLineOutcome.Error, Error = "--screenshot needs --screenshot-after N" };
+            return new(CommandLineOutcome.Error, options, "--screenshot needs --screenshot-after N");
         if (options.Frames < options.ScreenshotAfterFrame)
-            return result with { Outcome = CommandLineOutcome.Error, Error = "--frames ends the run before the frame --screenshot-after asks for" };
-        return result;
+            return new(CommandLineOutcome.Error, options, "--frames ends the run before the frame --screenshot-after asks for");
+        return new(CommandLineOutcome.Run, options);
+    }
+
+    /// <summary>The generated help, as --help prints it.</summary>
+    public static string HelpText() => Printed(Command.Parse(["--help"]));
+
+    private static void Read(ParseResult parsed, LaunchOptions options)
+    {
+        options.Width = parsed.GetValue(WidthOption) ?? options.Width;
+        options.Height = parsed.GetValue(HeightOption) ?? options.Height;
+        options.Fullscreen = parsed.GetValue(FullscreenOption);
+        options.DataDir = parsed.GetValue(DataDirOption);
+        options.ScreenshotAfterFrame = parsed.GetValue(ScreenshotAfterOption);
+        options.ScreenshotPath = parsed.GetValue(ScreenshotOption);
+        options.Frames = parsed.GetValue(FramesOption);
+        options.Level = parsed.GetValue(LevelOption);
+        options.HouseAds = parsed.GetValue(AdsOption) == "house";
+        options.NoAnalytics = parsed.GetValue(NoAnalyticsOption);
+        options.RecordSolutions = parsed.GetValue(RecordSolutionsOption);
+        options.TestScene = parsed.GetValue(TestSceneOption);
+    }
+
+    /// <summary>An option's own complaint before the stray words it leaves behind, as one line.</summary>
+    private static string FirstError(ParseResult parsed)
+    {
+        var error = parsed.Errors.FirstOrDefault(e => e.SymbolResult is OptionResult or ArgumentResult) ?? parsed.Errors[0];
+        // A value left off the end says so in the same words as one missing before another option.
+        if (error.SymbolResult is OptionResult { Tokens.Count: 0, Option: var option } && option.Arity.MinimumNumberOfValues > 0)
+            return $"{option.Name} needs a value ({option.HelpName})";
+        return error.Message.TrimEnd('.');
+    }
+
+    private static string Printed(ParseResult parsed)
+    {
+        var output = new StringWriter();
+        parsed.InvocationConfiguration.Output = output;
+        parsed.Invoke();
+        return output.ToString();
     }
 }

@@ -14,7 +14,7 @@ var parsed = LaunchOptions.Parse(args);
 switch (parsed.Outcome)
 {
     case CommandLineOutcome.Help:
-        Console.Out.Write(LaunchOptions.Parser.HelpText());
+        Console.Out.Write(parsed.Text);
         return 0;
     case CommandLineOutcome.Error:
         Console.Error.WriteLine($"inkroad: {parsed.Error}; see --help");
@@ -60,6 +60,12 @@ int exitCode;
 try
 {
     exitCode = host.Run(() => start(new GameLaunch(world, options, preferences, dataFolder, startup)));
+}
+catch (CommandLineError e)
+{
+    // Nothing was stored yet, and nothing is.
+    Console.Error.WriteLine($"inkroad: {e.Message}; see --help");
+    return 2;
 }
 catch (Exception e)
 {

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using Inkroad.Engine.Audio;
 using Inkroad.Engine.Audio.Synthesis;
@@ -5,9 +6,13 @@ using Inkroad.Engine.Core;
 using Inkroad.Engine.Desktop.Audio;
 using Inkroad.Engine.Logging;
 using Inkroad.Engine.Scenes;
+using Inkroad.Tools;
 
 // dotnet run --project tools/AudioCheck
-// Exit codes: 0 the device pulled the chime, 1 it opened but pulled nothing, 2 no device (ran silently).
+// Exit codes: 0 the device pulled the chime, 1 it opened but pulled nothing, 2 no device (ran
+// silently) or a command line it cannot run (it takes no arguments).
+var command = new RootCommand("Opens the audio device, plays a chime and closes it.");
+if (ToolCommandLine.Parse(command, args, out _) is int exit) return exit;
 var log = new Logger();
 log.Attach(new ConsoleLogSink());
 using var world = new World(log);

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
 using Inkroad.Engine.Core;
@@ -5,15 +6,18 @@ using Inkroad.Engine.Desktop;
 using Inkroad.Engine.Logging;
 using Inkroad.RenderBench;
 using Inkroad.TestScene;
+using Inkroad.Tools;
 using Raylib_cs;
 
-// Usage: RenderBench [lines] [seconds per run, default 5] [folder for one screenshot of each run].
-// "lines" measures finished drawn lines (1, 10, 50 and 200) instead of the mixed scene.
 // Run under xvfb-run on a machine without a display.
-bool linesOnly = args.Length > 0 && args[0] == "lines";
-if (linesOnly) args = args[1..];
-double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-string? shots = args.Length > 1 ? args[1] : null;
+var linesOption = new Option<bool>("--lines") { Description = "measure finished drawn lines (1, 10, 50 and 200) instead of the mixed scene" };
+var secondsArgument = new Argument<double>("seconds") { Description = "seconds per run", DefaultValueFactory = _ => 5 };
+var shotsArgument = new Argument<string?>("folder") { Description = "folder for one screenshot of each run", Arity = ArgumentArity.ZeroOrOne };
+var command = new RootCommand("Frames per second of our renderer beside plain raylib calls drawing the same layout.") { linesOption, secondsArgument, shotsArgument };
+if (ToolCommandLine.Parse(command, args, out var parsed) is int exit) return exit;
+bool linesOnly = parsed.GetValue(linesOption);
+double seconds = parsed.GetValue(secondsArgument);
+string? shots = parsed.GetValue(shotsArgument);
 
 var log = new Logger();
 log.Attach(new ConsoleLogSink());

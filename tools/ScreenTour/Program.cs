@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using Game._Scripts.Managers;
 using Game._Scripts.Platform.Adverts;
 using Inkroad.Content;
@@ -9,20 +9,28 @@ using Inkroad.Engine.Logging;
 using Inkroad.Engine.Persistence;
 using Inkroad.Engine.Scenes;
 using Inkroad.ScreenTour;
+using Inkroad.Tools;
 
-// ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT] [--tutorial]: plays level 1-1 in a real window and saves
-// each screen and at the end says what the race frames allocated; with --tutorial, each step of a
-// first-time player's tutorial instead.
-bool tutorial = args.Contains("--tutorial");
-args = args.Where(a => a != "--tutorial").ToArray();
-if (args.Length is not (1 or 3))
+var outputArgument = new Argument<string>("output-folder") { Description = "where the screenshots go" };
+var sizeArgument = new Argument<int[]>("size") { Description = "WIDTH HEIGHT of the window (default 1280 720)", Arity = new ArgumentArity(0, 2) };
+sizeArgument.Validators.Add(result =>
 {
-    Console.Error.WriteLine("usage: ScreenTour OUTPUT-FOLDER [WIDTH HEIGHT] [--tutorial]");
-    return 2;
-}
-var output = Directory.CreateDirectory(args[0]).FullName;
-int width = args.Length == 3 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1280;
-int height = args.Length == 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 720;
+    var size = result.GetValueOrDefault<int[]>();
+    if (size.Length == 1) result.AddError("give both WIDTH and HEIGHT, or neither");
+    else if (size.Any(n => n < 1)) result.AddError("WIDTH and HEIGHT are whole numbers of 1 or more");
+});
+// With --tutorial, each step of a first-time player's tutorial instead of the returning player's screens.
+var tutorialOption = new Option<bool>("--tutorial") { Description = "play a first-time player's tutorial step by step instead" };
+var command = new RootCommand("Plays level 1-1 in a real window and saves a screenshot of each screen; at the end it says what the race frames allocated.")
+{
+    outputArgument, sizeArgument, tutorialOption,
+};
+if (ToolCommandLine.Parse(command, args, out var parsed) is int refused) return refused;
+var output = Directory.CreateDirectory(parsed.GetValue(outputArgument)!).FullName;
+var size = parsed.GetValue(sizeArgument) is { Length: 2 } given ? given : [1280, 720];
+int width = size[0];
+int height = size[1];
+bool tutorial = parsed.GetValue(tutorialOption);
 
 var log = new Logger();
 log.Attach(new ConsoleLogSink());

@@ -50,7 +50,8 @@ internal static class SettingsScreenRig
         settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", 0f, 1f, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
         settings.musicSlider.OnValueChanged.AddListener(_ => settings.OnMusicSliderValueChanged());
 
-        var sensitivity = Row(card, "Sensitivity", 1, SettingIcons.SensitivityBadge);
+        // Named for what it changes; the stored key stays "Sensitivity".
+        var sensitivity = Row(card, "Pan speed", 1, SettingIcons.SensitivityBadge);
         settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SensitivityMin, SensitivityMax,
             SettingIcons.SensitivityColor, WidgetLeft, WidgetWidth);
         settings.sensitivitySlider.OnValueChanged.AddListener(_ => settings.OnSensitivitySliderValueChanged());

@@ -16,8 +16,13 @@ public sealed class ButtonFace : Graphic
     private const float PressedEdgeDepth = 0.025f;
     private const float ShadowDrop = 0.04f;
     private const float CornerShare = 0.28f;
+    private const float RingShare = 0.07f;
+    private static readonly Color Ring = Color.White;
 
     public ButtonShape Shape { get; set; } = ButtonShape.Round;
+
+    /// <summary>Drawn with a white ring around it: the mode switch of the mode that is on.</summary>
+    public bool Selected { get; set; }
 
     /// <summary>The colour the face was last drawn in, for cut-outs in the icon above it.</summary>
     public Color LastTint { get; private set; }
@@ -49,6 +54,12 @@ public sealed class ButtonFace : Graphic
         var edge = face with { Y = screenRect.Y };
         var shadow = edge with { Y = screenRect.Y - screenRect.Height * ShadowDrop };
         Fill(renderer, shadow, HudPalette.Shadow with { A = HudPalette.Shadow.A * tint.A });
+        if (Selected)
+        {
+            float ring = screenRect.Height * RingShare;
+            var around = new RectF(edge.X - ring, edge.Y - ring, edge.Width + 2f * ring, face.Y + face.Height - edge.Y + 2f * ring);
+            Fill(renderer, around, Ring);
+        }
         Fill(renderer, edge, HudPalette.Darker(tint));
         Fill(renderer, face, tint);
     }

@@ -27,6 +27,7 @@ public sealed class DesktopHost
     private readonly HashSet<Rendering.Texture2D> _sceneTextures = new();
     private readonly FrameStatsOverlay _overlay = new();
     private Scenes.Scene? _texturesPreparedFor;
+    private readonly ScreenshotToast _toast = new();
     private string? _requestedScreenshot;
     private bool _stopRequested;
 
@@ -77,7 +78,7 @@ public sealed class DesktopHost
         _options.Startup?.Mark("waiting for the world");
         var audio = RaylibAudioDevice.TryOpen(_world.Log);
         if (audio is not null) _world.Audio.Device = audio;
-        _world.Input.Source = new RaylibInput();
+        _world.Input.Source = new RaylibInput(_world.Log);
         _options.Startup?.Mark("audio device");
 
         try
@@ -125,6 +126,7 @@ public sealed class DesktopHost
                 _requestedScreenshot = null;
                 SaveScreenshot(requested, "Screenshot");
             }
+            _toast.Draw(renderer, _world.Rendering.ScreenSize, Raylib.GetTime());
             Raylib.EndDrawing();
             if (frame == 1 && _options.Startup is { } startup)
             {
@@ -162,7 +164,7 @@ public sealed class DesktopHost
     private void SaveScreenshotToDataFolder()
     {
         var name = "inkroad-" + DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss-fff", CultureInfo.InvariantCulture) + ".png";
-        SaveScreenshot(Path.Combine(_options.ScreenshotFolder, name), "Screenshot");
+        if (SaveScreenshot(Path.Combine(_options.ScreenshotFolder, name), "Screenshot")) _toast.Show(name, Raylib.GetTime());
     }
 
     private bool SaveScreenshot(string path, string what)

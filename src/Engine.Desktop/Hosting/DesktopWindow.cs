@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Inkroad.Engine.Desktop;
 
-/// <summary>The one native window: opened resizable, with vsync and 4x multisampling where the driver has them.</summary>
+/// <summary>
+/// The one native window: opened resizable down to the least size at which every screen is
+/// usable, with vsync and 4x multisampling where the driver has them.
+/// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     private bool _open;
@@ -19,6 +22,15 @@ public sealed class DesktopWindow : IDisposable
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
 
+        if (settings.Width < WindowSettings.MinimumWidth || settings.Height < WindowSettings.MinimumHeight)
+        {
+            log.Info($"The window is at least {WindowSettings.MinimumWidth}x{WindowSettings.MinimumHeight}, so every screen stays usable.");
+            settings = settings with
+            {
+                Width = Math.Max(settings.Width, WindowSettings.MinimumWidth),
+                Height = Math.Max(settings.Height, WindowSettings.MinimumHeight),
+            };
+        }
         InitWindowWithoutBuiltInScreenshots(settings);
         if (!Raylib.IsWindowReady())
         {
@@ -27,6 +39,7 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
 
+        Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         // Esc belongs to the game (pause, back), never to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkroad.Engine.Inputs;
+using Inkroad.Engine.Logging;
 using Raylib_cs;
 
 namespace Inkroad.Engine.Desktop;
@@ -12,6 +13,13 @@ public sealed class RaylibInput : IInputSource
 
     private readonly TouchTracker _touches = new();
     private readonly HashSet<Key> _pressedThisFrame = new();
+    private readonly PressLatch _presses = new();
+
+    public RaylibInput(Logger log)
+    {
+        if (!GlfwButtonHook.TryInstall(_presses, log))
+            log.Info("Mouse buttons are read once a frame here: a press and release between two frames may be missed.");
+    }
 
     public RuntimePlatform Platform { get; } =
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
@@ -23,7 +31,9 @@ public sealed class RaylibInput : IInputSource
         float height = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.PointerHeld = _presses.TakeHeld(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        frame.SecondaryHeld = _presses.TakeHeld(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        frame.MiddleHeld = _presses.TakeHeld(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         frame.ScrollWheel = Raylib.GetMouseWheelMove() * WheelPerNotch;
 
         // A key pressed and released between two frames is not down at either; the queue of

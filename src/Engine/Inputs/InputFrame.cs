@@ -8,6 +8,10 @@ public sealed class InputFrame
     private readonly HashSet<Key> _keysHeld = new();
 
     public bool PointerHeld { get; set; }
+    /// <summary>The right mouse button.</summary>
+    public bool SecondaryHeld { get; set; }
+    /// <summary>The middle mouse button.</summary>
+    public bool MiddleHeld { get; set; }
     /// <summary>Screen pixels, origin at the bottom-left corner.</summary>
     public Vector2 PointerPosition { get; set; }
     public float ScrollWheel { get; set; }

@@ -13,6 +13,8 @@ public sealed class InputState
     private readonly InputFrame _frame = new();
     private readonly HashSet<Key> _previousKeys = new();
     private bool _previousPointer;
+    private bool _previousSecondary;
+    private bool _previousMiddle;
 
     public IInputSource Source { get; set; } = new NoInput();
 
@@ -25,10 +27,13 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => _frame.Touches[index];
 
-    /// <summary>Primary pointer button (0); other buttons are not tracked.</summary>
-    public bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
-    public bool GetMouseButton(int button) => button == 0 && PointerHeld;
-    public bool GetMouseButtonUp(int button) => button == 0 && PointerUp;
+    /// <summary>Buttons 0 (primary), 1 (right) and 2 (middle); others are not tracked.</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 ? PointerDown : Held(button) && !WasHeld(button);
+    public bool GetMouseButton(int button) => button == 0 ? PointerHeld : Held(button);
+    public bool GetMouseButtonUp(int button) => button == 0 ? PointerUp : !Held(button) && WasHeld(button);
+
+    private bool Held(int button) => button switch { 1 => _frame.SecondaryHeld, 2 => _frame.MiddleHeld, _ => false };
+    private bool WasHeld(int button) => button switch { 1 => _previousSecondary, 2 => _previousMiddle, _ => false };
 
     public float GetAxis(string name) => name == ScrollWheelAxis ? _frame.ScrollWheel : 0f;
 
@@ -39,6 +44,8 @@ public sealed class InputState
     internal void BeginFrame()
     {
         _previousPointer = _frame.PointerHeld;
+        _previousSecondary = _frame.SecondaryHeld;
+        _previousMiddle = _frame.MiddleHeld;
         _previousKeys.Clear();
         foreach (var k in _frame.KeysHeld) _previousKeys.Add(k);
         _frame.ClearEdgesForNextFrame();

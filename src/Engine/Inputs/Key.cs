@@ -5,7 +5,7 @@ public enum Key
 {
     None = 0,
     Escape, Space, Enter, Backspace, Tab,
-    LeftControl, RightControl, LeftShift, RightShift, LeftAlt, RightAlt,
+    LeftControl, RightControl, LeftShift, RightShift, LeftAlt, RightAlt, LeftSuper, RightSuper,
     Left, Right, Up, Down,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,

@@ -1,5 +1,7 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
 using BodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
@@ -27,6 +29,9 @@ public abstract class Collider2D : Component
     private float _bounciness;
     private float _density = DefaultDensity;
     private PhysicsValueGuard? _guard;
+
+    // Nearness queries run on the game thread only; one probe serves them all.
+    private static readonly CircleShape Probe = new(1f, 1f);
 
     /// <summary>A trigger reports entering colliders through OnTriggerEnter2D instead of colliding.</summary>
     public bool IsTrigger
@@ -87,15 +92,42 @@ public abstract class Collider2D : Component
     private protected Matrix3x2 Frame => _frame;
 
     /// <summary>False once this collider left the simulation or its destruction was asked for.</summary>
-    internal bool ReceivesTriggers
+    internal bool ReceivesTriggers => _body is not null && !IsLeaving;
+
+    /// <summary>Its destruction, or its object's or a parent's, was asked for: it stays in the library until the frame ends, but touches nothing more.</summary>
+    internal bool IsLeaving
     {
         get
         {
-            if (_body is null || DestroyRequested) return false;
+            if (DestroyRequested) return true;
             for (var t = Transform; t is not null; t = t.Parent)
-                if (t.GameObject.DestroyRequested) return false;
-            return true;
+                if (t.GameObject.DestroyRequested) return true;
+            return false;
         }
+    }
+
+    /// <summary>Whether a shape of this collider comes within the radius of the point, as the physics last placed it.</summary>
+    public bool IsNear(Vector2 point, float radius)
+    {
+        if (_body is null) return false;
+        Probe.Radius = Math.Max(radius, float.Epsilon);
+        var input = new DistanceInput
+        {
+            ProxyB = new DistanceProxy(Probe, 0),
+            TransformA = _body.GetTransform(),
+            TransformB = new AetherTransform(point.ToAether(), 0f),
+            UseRadii = true,
+        };
+        foreach (var fixture in _fixtures)
+        {
+            for (int child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                input.ProxyA = new DistanceProxy(fixture.Shape, child);
+                Distance.ComputeDistance(out var output, out _, input);
+                if (output.Distance <= 0f) return true;
+            }
+        }
+        return false;
     }
 
     protected internal override void OnEnable() => World.Physics.Register(this);

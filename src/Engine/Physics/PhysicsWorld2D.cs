@@ -1,4 +1,6 @@
 using System.Numerics;
+using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using Manifold = nkast.Aether.Physics2D.Collision.Manifold;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -25,6 +27,17 @@ public sealed class PhysicsWorld2D : IWorldSystem
     {
         Native = new AetherWorld(new AVector2(0f, -9.81f));
         _triggers.Listen(Native.ContactManager);
+        Native.ContactManager.PreSolve = SkipLeavingColliders;
+    }
+
+    /// <summary>
+    /// A collider on its way out pushes nothing in the steps left before the frame ends, so a car
+    /// made where the old one stands is not shoved by it. (Its trigger entries are dropped at delivery.)
+    /// </summary>
+    private static void SkipLeavingColliders(Contact contact, ref Manifold oldManifold)
+    {
+        if ((contact.FixtureA.Tag as Collider2D)?.IsLeaving == true || (contact.FixtureB.Tag as Collider2D)?.IsLeaving == true)
+            contact.Enabled = false;
     }
 
     /// <summary>Units per second squared; (0, -9.81) by default.</summary>

@@ -41,6 +41,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         if (!loop) StartRoutine(RemoveAfter(sound, clip?.Length ?? 0f));
     }
 
+    /// <summary>How many sound objects are listed, playing or waiting to be removed.</summary>
+    public int PlayingCount => _activeSoundObjects.Count;
+
     public bool HasSound(Sound sound)
     {
         foreach (var soundObject in _activeSoundObjects)

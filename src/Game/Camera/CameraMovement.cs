@@ -10,7 +10,9 @@ namespace Game._Scripts.CameraSystem;
 /// Pan and zoom while the player inspects the level: one finger or the held mouse button drags
 /// the view, two fingers or the wheel zoom it. Input moves <see cref="targetPosition"/> at once;
 /// the camera glides after it every frame. Target and camera stay inside the level's limits.
-/// Acts only in the inspect phase; in any other state it leaves the camera to others.
+/// Acts in the inspect phase; in any other state it leaves the camera to others, but for the
+/// desktop's draw phase, where the wheel zooms and a right- or middle-button drag pans while the
+/// primary button draws. On the desktop a wheel zoom keeps the world point under the cursor still.
 /// </summary>
 public sealed class CameraMovement : CameraBase
 {
@@ -38,9 +40,35 @@ public sealed class CameraMovement : CameraBase
 
     protected override void Update()
     {
-        if (GameManager.Instance.GetGameState() != GameManager.GameState.InspectPhase) return;
+        var state = GameManager.Instance.GetGameState();
+        if (state == GameManager.GameState.DrawPhase && !TouchPlatform.IsCurrent) HandleDrawPhaseInput();
+        if (state != GameManager.GameState.InspectPhase) return;
         HandleCameraMovement();
         SmoothCameraMovement();
+    }
+
+    /// <summary>The primary button draws, so the view moves by the other buttons and the wheel, at once rather than gliding.</summary>
+    private void HandleDrawPhaseInput()
+    {
+        if (!HasCamera()) return;
+        var pointer = new Vector3(Input.MousePosition, 0f);
+        bool dragging = Input.GetMouseButton(1) || Input.GetMouseButton(2);
+        if (Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2)) lastMousePos = pointer;
+        else if (dragging)
+        {
+            var moved = pointer - lastMousePos;
+            lastMousePos = pointer;
+            targetPosition = cam.Transform.Position;
+            MoveTarget(new Vector2(moved.X, moved.Y));
+            cam.Transform.Position = targetPosition;
+        }
+        float wheel = Input.GetAxis(InputState.ScrollWheelAxis);
+        if (wheel != 0f)
+        {
+            targetPosition = cam.Transform.Position;
+            ZoomAtPointer(wheel);
+            cam.Transform.Position = targetPosition;
+        }
     }
 
     private void HandleCameraMovement()
@@ -72,7 +100,7 @@ public sealed class CameraMovement : CameraBase
         }
         float newDistance = Vector2.Distance(newTouchPositions[0], newTouchPositions[1]);
         float lastDistance = Vector2.Distance(lastTouchPositions[0], lastTouchPositions[1]);
-        ZoomCamera((newDistance - lastDistance) * zoomFactor);
+        ZoomCamera((newDistance - lastDistance) * zoomFactor, aboutPointer: false);
     }
 
     private void HandleDesktopInput()
@@ -88,11 +116,22 @@ public sealed class CameraMovement : CameraBase
             PanCamera(new Vector2(moved.X, moved.Y));
             lastMousePos = pointer;
         }
-        ZoomCamera(Input.GetAxis(InputState.ScrollWheelAxis));
+        float wheel = Input.GetAxis(InputState.ScrollWheelAxis);
+        if (wheel != 0f) ZoomCamera(wheel, aboutPointer: true);
+    }
+
+    // The inspect phase's pan and zoom. The draw phase moves the view through MoveTarget and
+    // ZoomAtPointer directly, so what answers to a player's pan or zoom here does not hear it.
+    private void PanCamera(Vector2 delta) => MoveTarget(delta);
+
+    private void ZoomCamera(float delta, bool aboutPointer)
+    {
+        if (aboutPointer) ZoomAtPointer(delta);
+        else Zoom(delta);
     }
 
     /// <summary>Moves the target against the drag, so the level follows the finger; the distance does not depend on the zoom.</summary>
-    private void PanCamera(Vector2 delta)
+    private void MoveTarget(Vector2 delta)
     {
         float s = GameSettings.Instance.Sensitivity;
         targetPosition.X -= delta.X * s;
@@ -107,8 +146,24 @@ public sealed class CameraMovement : CameraBase
         }
     }
 
+    /// <summary>
+    /// A wheel zoom: the world point under the cursor stays under it, so the view moves with the
+    /// size, camera and target alike (as far as the limits let them).
+    /// </summary>
+    private void ZoomAtPointer(float delta)
+    {
+        if (!HasCamera()) return;
+        var pointer = new Vector3(Input.MousePosition, 0f);
+        var before = cam.ScreenToWorldPoint(pointer);
+        Zoom(delta);
+        var shift = before - cam.ScreenToWorldPoint(pointer);
+        shift.Z = 0f;
+        cam.Transform.Position = ClampCamPos(cam.Transform.Position + shift, 0f, false);
+        targetPosition = ClampCamPos(targetPosition + shift, 0f, false);
+    }
+
     /// <summary>Positive input zooms in; the size stays within the level's zoom range.</summary>
-    private void ZoomCamera(float delta)
+    private void Zoom(float delta)
     {
         if (!HasCamera()) return;
         var manager = CameraManager.Instance;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Game._Scripts.Helpers;
 using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Inputs;
 using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Routines;
 using Inkroad.Engine.Tweens;
@@ -11,7 +13,8 @@ namespace Game._Scripts.CameraSystem;
 /// The level's opening camera flight, on the game camera beside <see cref="CameraMovement"/>: the
 /// finish in an almost fully zoomed-out view, then a glide and zoom to the car, then the inspect
 /// phase, and on the tutorial level the tutorial. The state machine runs it as its own routine
-/// each time it enters the intro.
+/// each time it enters the intro. A click, Space or Esc during the flight skips to its end: the
+/// view lands on the car and the flight ends as it always does, so whatever follows its end runs the same.
 /// </summary>
 public sealed class CinematicSystem : Behaviour
 {
@@ -19,10 +22,21 @@ public sealed class CinematicSystem : Behaviour
     private const float FLIGHT_SECONDS = 1.5f;
     // The flight ends at 2.65 s; the view rests on the car until the hand-over at 3.15 s.
     private const float REST_ON_CAR_SECONDS = 2f;
+    // The routine scheduler's own slack for timed waits.
+    private const double WaitTolerance = 1e-6;
 
     private CameraMovement? _cameraMovementSc;
     private Vector3 _finishPointPosition;
     private Vector3 _playerPos;
+    private bool _flying;
+    private bool _skipAsked;
+
+    /// <summary>Asks the flight in progress to skip to its end, at its next step in this frame.</summary>
+    protected override void Update()
+    {
+        if (_flying && (Input.GetMouseButtonDown(0) || ShortcutKeys.Pressed(Key.Space) || ShortcutKeys.Pressed(Key.Escape)))
+            _skipAsked = true;
+    }
 
     /// <summary>A new flight, not started yet. It does not look at the game state while it runs.</summary>
     public IEnumerator IntroFlight()
@@ -34,14 +48,40 @@ public sealed class CinematicSystem : Behaviour
         bool canFly = hasTargets && _cameraMovementSc != null && camera != null;
         if (!canFly) Log.Warning("The intro flight needs the Finish, the Car and a camera with CameraMovement; the camera stays where it is.");
 
+        _flying = true;
+        _skipAsked = false;
         if (canFly) ShowFinish(camera!, _cameraMovementSc!);
-        yield return new WaitForSeconds(FINISH_VIEW_SECONDS);
-        if (canFly) FlyToCar(camera!, _cameraMovementSc!);
-        yield return new WaitForSeconds(REST_ON_CAR_SECONDS);
+        yield return Wait(FINISH_VIEW_SECONDS);
+        if (canFly && !_skipAsked) FlyToCar(camera!, _cameraMovementSc!);
+        yield return Wait(REST_ON_CAR_SECONDS);
+        if (canFly && _skipAsked) LandOnCar(camera!, _cameraMovementSc!);
+        _flying = false;
 
         bool tutorial = GameManager.Instance.isOnTutorial;
         GameplayUiManager.Instance.HandButtonOnClick();
         if (tutorial) StartRoutine(TutorialManager.Instance.StartTutorial());
+    }
+
+    /// <summary>Waits as a <see cref="WaitForSeconds"/> does, frame by frame so a skip ends it at once.</summary>
+    private IEnumerator Wait(double seconds)
+    {
+        while (seconds > WaitTolerance && !_skipAsked)
+        {
+            yield return null;
+            seconds -= Time.DeltaTime;
+        }
+    }
+
+    /// <summary>Where the flight would have come to rest: on the car at the car's size, the flight's tweens stopped.</summary>
+    private void LandOnCar(Camera camera, CameraMovement movement)
+    {
+        World.Tweens.Kill(camera);
+        World.Tweens.Kill(camera.Transform);
+        float carSize = CarViewSize();
+        camera.OrthographicSize = carSize;
+        var carView = movement.ClampCamPos(_playerPos, carSize, true);
+        camera.Transform.Position = carView;
+        movement.targetPosition = carView;
     }
 
     /// <summary>Almost fully zoomed out, the finish as near the centre as the limits allow.</summary>
@@ -56,12 +96,14 @@ public sealed class CinematicSystem : Behaviour
     /// <summary>Zooms and glides together to the car, clamped for the size the camera is zooming to.</summary>
     private void FlyToCar(Camera camera, CameraMovement movement)
     {
-        float carSize = CameraManager.Instance.CalculateMaxOrthographicSize() / 1.5f;
+        float carSize = CarViewSize();
         camera.TweenOrthographicSize(carSize, FLIGHT_SECONDS);
         var carView = movement.ClampCamPos(_playerPos, carSize, true);
         camera.Transform.TweenPosition(carView, FLIGHT_SECONDS);
         movement.targetPosition = carView;
     }
+
+    private static float CarViewSize() => CameraManager.Instance.CalculateMaxOrthographicSize() / 1.5f;
 
     /// <returns>False when the finish or the car is missing.</returns>
     private bool InitCinematicSuggestedValues()

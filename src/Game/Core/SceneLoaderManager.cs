@@ -48,9 +48,13 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
 
     public int GetSelectedLevelPrefabIndex() => World.Preferences.GetInt(SELECTED_LEVEL_INDEX, 0);
 
+    /// <summary>Where the template of a level lies among the resources.</summary>
+    public static string LevelPath(int stage, int level) =>
+        string.Format(CultureInfo.InvariantCulture, LEVEL_PATH_FORMAT, stage, stage, level);
+
     public void LoadLevel(int stageCount, int levelCount)
     {
-        string path = string.Format(CultureInfo.InvariantCulture, LEVEL_PATH_FORMAT, stageCount, stageCount, levelCount);
+        string path = LevelPath(stageCount, levelCount);
         // One level per scene: a loader inside a level (or inside what a level makes later, such as its
         // stars) would otherwise make the level again and again, without end.
         var services = World.Scenes.ActiveScene.Services;

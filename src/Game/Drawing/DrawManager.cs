@@ -2,6 +2,7 @@ using System.Numerics;
 using Game._Scripts.CameraSystem;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
+using Game._Scripts.Vehicle;
 using Inkroad.Engine.Inputs;
 using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Templates;
@@ -11,7 +12,8 @@ namespace Game._Scripts.Drawing;
 /// <summary>
 /// Turns pointer strokes in the draw phase into lines and keeps the level's lines in drawing order
 /// for undo. Once the pointer ends a frame over an interface element the stroke takes no more
-/// points, even after it leaves the element; the next press starts a new stroke.
+/// points, even after it leaves the element; the next press starts a new stroke. A stroke that
+/// would reach the car stops there for good in the same way.
 /// </summary>
 public sealed class DrawManager : Singleton<DrawManager>
 {
@@ -23,6 +25,7 @@ public sealed class DrawManager : Singleton<DrawManager>
     private readonly List<GameObject> _lineObjectList = new();
     private bool _ifFirstDrawing = true;
     private Camera? cam;
+    private readonly CarClearance _carClearance = new();
 
     protected override void Awake() => cam = CameraManager.Camera;
 
@@ -57,7 +60,7 @@ public sealed class DrawManager : Singleton<DrawManager>
         var p = camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
         if (Input.GetMouseButtonDown(0)) StartLine(new Vector3(p.X, p.Y, 0f));
         if (Input.GetMouseButton(0) && _currentLineSystem != null && canDraw)
-            _currentLineSystem.SetPosition(new Vector2(p.X, p.Y));
+            Extend(_currentLineSystem, new Vector2(p.X, p.Y));
         if (Input.GetMouseButtonUp(0) && _currentLineSystem != null) FinishLine(_currentLineSystem);
     }
 
@@ -70,6 +73,15 @@ public sealed class DrawManager : Singleton<DrawManager>
         var line = World.Instantiate(lineSystemPrefab, at, 0f);
         _currentLineSystem = line.GetComponent<LineSystem>();
         _lineObjectList.Add(line);
+        _carClearance.Take(World.FindFirst<CarController>(), line.GetComponent<LineRenderer>()?.Width ?? 0f);
+    }
+
+    private void Extend(LineSystem line, Vector2 to)
+    {
+        var renderer = line.GetComponent<LineRenderer>();
+        var from = renderer is { PositionCount: > 0 } ? renderer.GetPosition(renderer.PositionCount - 1) : new Vector3(to, 0f);
+        if (_carClearance.Blocks(new Vector2(from.X, from.Y), to)) canDraw = false;
+        else line.SetPosition(to);
     }
 
     /// <summary>A tap leaves no line behind; the first real line of the tutorial's draw step moves it on.</summary>

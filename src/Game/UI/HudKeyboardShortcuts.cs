@@ -1,12 +1,16 @@
 using Inkroad.Engine.Inputs;
+using static Game._Scripts.Helpers.ShortcutKeys;
 using Inkroad.Engine.UI;
 
 namespace Game._Scripts.UI;
 
 /// <summary>
 /// Desktop keys for HUD buttons: Esc closes the settings card, or pauses and continues, Ctrl+Z undoes, Space or Enter starts
-/// the race, R replays. A key presses its button only where a pointer could press it now, so
-/// what the pause screen covers or a tutorial locks stays out of reach of the keyboard too.
+/// the race, R replays. On the result cards Enter or Space goes on (next level, or try again), R
+/// plays again and Esc goes to the menu. A key presses its button only where a pointer could
+/// press it now, so what the pause screen covers or a tutorial locks stays out of reach of the
+/// keyboard too; a key held with Ctrl, Alt or Super is another shortcut (Alt+Enter is the
+/// window's fullscreen) and presses only the button bound to that combination.
 /// </summary>
 public sealed class HudKeyboardShortcuts : Behaviour
 {
@@ -16,12 +20,20 @@ public sealed class HudKeyboardShortcuts : Behaviour
     public Button? goButton;
     public Button? revokeButton;
     public Button? replayButton;
+    public Button? winNextButton;
+    public Button? winPlayAgainButton;
+    public Button? winMenuButton;
+    public Button? loseTryAgainButton;
+    public Button? loseMenuButton;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !KeyPress.TryPress(closeSettingsButton) && !KeyPress.TryPress(continueButton)) KeyPress.TryPress(pauseButton);
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) KeyPress.TryPress(goButton);
-        if (Input.GetKeyDown(Key.Z) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl))) KeyPress.TryPress(revokeButton);
-        if (Input.GetKeyDown(Key.R)) KeyPress.TryPress(replayButton);
+        if (Pressed(Key.Escape))
+            _ = KeyPress.TryPress(closeSettingsButton) || KeyPress.TryPress(continueButton) || KeyPress.TryPress(winMenuButton) || KeyPress.TryPress(loseMenuButton) || KeyPress.TryPress(pauseButton);
+        if (Pressed(Key.Space) || Pressed(Key.Enter))
+            _ = KeyPress.TryPress(winNextButton) || KeyPress.TryPress(loseTryAgainButton) || KeyPress.TryPress(goButton);
+        if (Pressed(Key.Z, withControl: true)) KeyPress.TryPress(revokeButton);
+        if (Pressed(Key.R))
+            _ = KeyPress.TryPress(winPlayAgainButton) || KeyPress.TryPress(loseTryAgainButton) || KeyPress.TryPress(replayButton);
     }
 }

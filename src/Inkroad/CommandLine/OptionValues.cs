@@ -1,31 +1,70 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Inkroad.CommandLine;
 
-/// <summary>Reads option values, failing with a message that names the option.</summary>
+/// <summary>
+/// The game's kinds of option on System.CommandLine: each reads its value by our rules and says
+/// what is wrong naming the option; given twice, an option keeps its last value.
+/// </summary>
 public static class OptionValues
 {
-    public static int PositiveInt(string option, string text)
-    {
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value > 0) return value;
-        throw new CommandLineError($"{option} expects a whole number of 1 or more, not '{text}'");
-    }
+    public static Option<bool> Flag(string name, string help) =>
+        new(name) { Description = help, Arity = ArgumentArity.Zero };
+
+    public static Option<string?> Text(string name, string valueName, string help) =>
+        Valued<string?>(name, valueName, help, text => text);
+
+    public static Option<int?> PositiveInt(string name, string valueName, string help) =>
+        Valued<int?>(name, valueName, help, text => ReadPositiveInt(text, out int value)
+            ? value
+            : throw new FormatException($"{name} expects a whole number of 1 or more, not '{text}'"));
 
     /// <summary>A level as "stage-level", both whole numbers of 1 or more (e.g. 1-1).</summary>
-    public static (int Stage, int Level) StageAndLevel(string option, string text)
+    public static Option<(int Stage, int Level)?> StageAndLevel(string name, string valueName, string help) =>
+        Valued<(int, int)?>(name, valueName, help, text =>
+        {
+            var parts = text.Split('-');
+            if (parts.Length == 2 && ReadPositiveInt(parts[0], out int stage) && ReadPositiveInt(parts[1], out int level)) return (stage, level);
+            throw new FormatException($"{name} expects a level as STAGE-LEVEL, such as 1-1, not '{text}'");
+        });
+
+    private static bool ReadPositiveInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static Option<T> Valued<T>(string name, string valueName, string help, Func<string, T> read) => new(name)
     {
-        var parts = text.Split('-');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int stage) && stage > 0
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level > 0)
-            return (stage, level);
-        throw new CommandLineError($"{option} expects a level as STAGE-LEVEL, such as 1-1, not '{text}'");
+        Description = help,
+        HelpName = valueName,
+        // Each occurrence takes one value; of several occurrences the last counts.
+        Arity = ArgumentArity.OneOrMore,
+        CustomParser = result => ReadLast(result, name, valueName, read),
+    };
+
+    private static T ReadLast<T>(ArgumentResult result, string name, string valueName, Func<string, T> read)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        // Another option where the value should be: the value is missing.
+        if (text.Length == 0 || text.StartsWith("--", StringComparison.Ordinal))
+        {
+            result.AddError($"{name} needs a value ({valueName})");
+            return default!;
+        }
+        try
+        {
+            return read(text);
+        }
+        catch (FormatException e)
+        {
+            result.AddError(e.Message);
+            return default!;
+        }
     }
 
     /// <summary>One of a few fixed words.</summary>
-    public static string OneOf(string option, string text, params string[] choices)
-    {
-        if (Array.IndexOf(choices, text) >= 0) return text;
-        throw new CommandLineError($"{option} expects one of {string.Join(", ", choices)}, not '{text}'");
-    }
+    public static Option<string?> OneOf(string name, string valueName, string help, params string[] choices) =>
+        Valued<string?>(name, valueName, help, text => Array.IndexOf(choices, text) >= 0
+            ? text
+            : throw new FormatException($"{name} expects one of {string.Join(", ", choices)}, not '{text}'"));
 }

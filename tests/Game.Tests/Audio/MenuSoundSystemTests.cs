@@ -32,4 +32,16 @@ public class MenuSoundSystemTests
         game.Host.RunSeconds(again.Clip!.Length + 0.1);
         Assert.Empty(SoundObjects.All(game.World));
     }
+
+    [Fact]
+    public void MenuStart_Should_WarnOfNothing_AndPlayTheTune()
+    {
+        using var game = new GameFixture();
+        game.World.Scenes.LoadSceneNow(0);
+        game.Host.RunFrames(3);
+
+        Assert.Empty(game.Log.Lines.Where(l => l.Level == Inkroad.Engine.Logging.LogLevel.Warning).Select(l => l.Text));
+        var tune = Assert.Single(SoundObjects.All(game.World));
+        Assert.Same(SoundObjects.ClipOf(Sound.MainMenu), tune.Clip);
+    }
 }

@@ -63,7 +63,8 @@ public class CameraZoomTests
         w.Place(-5.8889f, -3f, 2f);
         w.Inspect();
 
-        w.Game.Host.Input.Scroll(-2f);
+        // The wheel zooms about the cursor; at the screen's centre that is the view's centre.
+        w.Game.Host.Input.MoveTo(new(1480, 720)).Scroll(-2f);
         w.Game.Host.RunInput();
 
         Assert.Equal(3f, w.Camera.OrthographicSize, 4);

@@ -112,4 +112,17 @@ public class SettingsScreenTests
         Assert.Equal(1f, settings.musicSlider!.Value);
         Assert.Same(settings.musicOffSprite, settings.musicImage.Sprite);
     }
+
+    [Fact]
+    public void SettingsCard_Should_NameTheSliderForWhatItChanges_WhileTheStoredKeyStays()
+    {
+        using var level = new HudLevel();
+        var settings = ScreenControls.OpenSettings(level);
+        var labels = settings.GetComponentsInChildren<Inkroad.Engine.UI.Text>().Select(t => t.Content).ToArray();
+
+        Assert.Contains("Pan speed", labels);
+        Assert.DoesNotContain("Sensitivity", labels);
+        settings.sensitivitySlider!.Value = 0.012f;
+        Assert.Equal(0.012f, level.Game.Store.GetFloat("Sensitivity", -1f));
+    }
 }

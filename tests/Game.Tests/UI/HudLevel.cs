@@ -71,9 +71,12 @@ internal sealed class HudLevel : IDisposable
         Game.Host.RunInput();
     }
 
-    public void TapWithControl(Key key)
+    public void TapWithControl(Key key) => TapWith(Key.LeftControl, key);
+
+    /// <summary>The key tapped while a modifier is held.</summary>
+    public void TapWith(Key modifier, Key key)
     {
-        Game.Host.Input.KeyDown(Key.LeftControl).Frame(f => f.KeysHeld.Add(key)).Frame(f => f.KeysHeld.Clear());
+        Game.Host.Input.KeyDown(modifier).Frame(f => f.KeysHeld.Add(key)).Frame(f => f.KeysHeld.Clear());
         Game.Host.RunInput();
     }
 

@@ -63,7 +63,9 @@ public class KeyboardShortcutTests
         using var level = new HudLevel(throughIntro: false);
         var goes = CountClicks(level.Ui.goButton!);
         level.Tap(key);
-        Assert.Equal(GameState.Cinematic, HudLevel.State);
+        // During the intro GO is hidden: Space skips the flight instead, Enter does nothing.
+        Assert.Equal(key == Key.Space ? GameState.InspectPhase : GameState.Cinematic, HudLevel.State);
+        Assert.Equal(0, goes());
         level.RunIntro();
 
         level.Tap(key);
@@ -114,5 +116,66 @@ public class KeyboardShortcutTests
         Assert.Equal(GameState.InspectPhase, HudLevel.State);
         Assert.True(level.Ui.goButton!.GameObject.ActiveSelf);
         Assert.Single(level.FailEvents);
+    }
+
+    [Theory]
+    [InlineData(Key.LeftAlt, Key.Enter)]
+    [InlineData(Key.RightAlt, Key.Space)]
+    [InlineData(Key.LeftControl, Key.Enter)]
+    [InlineData(Key.LeftSuper, Key.Space)]
+    [InlineData(Key.LeftAlt, Key.R)]
+    [InlineData(Key.RightSuper, Key.Escape)]
+    public void KeyWithAltControlOrSuper_Should_PressNoPlainShortcut(Key modifier, Key key)
+    {
+        using var level = new HudLevel();
+        var ui = level.Ui;
+        var presses = new[] { ui.goButton!, ui.replayButton!, ui.pauseButton! }.Select(CountClicks).ToArray();
+
+        level.TapWith(modifier, key);
+        level.Game.Host.RunFrame();
+
+        Assert.Equal(GameState.InspectPhase, HudLevel.State);
+        Assert.All(presses, clicks => Assert.Equal(0, clicks()));
+    }
+
+    [Theory]
+    [InlineData(GameState.FinishPointReached, Key.Enter, "Next")]
+    [InlineData(GameState.FinishPointReached, Key.Space, "Next")]
+    [InlineData(GameState.FinishPointReached, Key.R, "Play Again")]
+    [InlineData(GameState.FinishPointReached, Key.Escape, "Menu")]
+    [InlineData(GameState.GameOver, Key.Enter, "Try Again")]
+    [InlineData(GameState.GameOver, Key.Space, "Try Again")]
+    [InlineData(GameState.GameOver, Key.R, "Try Again")]
+    [InlineData(GameState.GameOver, Key.Escape, "Menu")]
+    public void ResultCardKey_Should_PressItsButton_AndNoOther(GameState end, Key key, string expected)
+    {
+        using var level = new HudLevel();
+        var ui = level.Ui;
+        level.Press(ui.goButton);
+        level.Game.Host.RunSeconds(0.3);
+        level.EndAttempt(end);
+        var card = end == GameState.GameOver ? ui.gameLoseUIObject : ui.gameWinUIObject;
+        var buttons = card!.GetComponentsInChildren<Button>(includeInactive: true)
+            .Concat([ui.goButton!, ui.replayButton!, ui.pauseButton!]).ToArray();
+        var clicks = buttons.Select(CountClicks).ToArray();
+
+        level.Tap(key);
+
+        var pressed = buttons.Where((_, i) => clicks[i]() > 0).Select(b => b.GameObject.Name);
+        Assert.Equal([expected], pressed);
+    }
+
+    [Fact]
+    public void ResultCardKeys_Should_WaitForTheCard()
+    {
+        using var level = new HudLevel();
+        level.Press(level.Ui.goButton);
+        level.Game.Host.RunSeconds(0.3);
+        GameManager.Instance.ChangeGameState(GameState.FinishPointReached);
+        var next = CountClicks(HudLevel.ScreenButton(level.Ui.gameWinUIObject, "Next"));
+
+        level.Tap(Key.Enter);
+
+        Assert.Equal(0, next());
     }
 }

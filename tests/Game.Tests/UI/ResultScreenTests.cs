@@ -89,4 +89,19 @@ public class ResultScreenTests
         Assert.Equal(0, level.Game.World.Scenes.ActiveScene.BuildIndex);
         Assert.Empty(level.FailEvents);
     }
+
+    [Fact]
+    public void MenuButtons_Should_ShareOneColour_OnThePauseAndResultCards()
+    {
+        using var level = new HudLevel();
+        var ui = level.Ui;
+        var menus = new[]
+        {
+            HudLevel.ScreenButton(ui.pauseScreenParentObj, "Give Up"),
+            HudLevel.ScreenButton(ui.gameWinUIObject, "Menu"),
+            HudLevel.ScreenButton(ui.gameLoseUIObject, "Menu"),
+        };
+        var colours = menus.Select(b => b.GetComponent<Inkroad.Content.UI.ButtonFace>()!.Color).Distinct();
+        Assert.Single(colours);
+    }
 }

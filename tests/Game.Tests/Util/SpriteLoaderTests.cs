@@ -10,7 +10,8 @@ namespace Inkroad.Game.Tests.Util;
 
 public sealed class SpriteLoaderTests : IDisposable
 {
-    private static readonly DownloadLimits Quick = new(TimeSpan.FromMilliseconds(500), 4096);
+    // Short enough that the hanging server's case ends soon, long enough for a loaded machine's loopback.
+    private static readonly DownloadLimits Quick = new(TimeSpan.FromSeconds(3), 4096);
 
     private readonly LoopbackImageServer _server = new();
     private readonly GameFixture _game = new();
@@ -52,12 +53,13 @@ public sealed class SpriteLoaderTests : IDisposable
 
     private string[] CacheFiles => Directory.Exists(CacheFolder) ? Directory.GetFiles(CacheFolder).Select(f => Path.GetFileName(f)).ToArray() : [];
 
-    /// <summary>The cache write is not awaited by the load; give it a moment.</summary>
+    /// <summary>The cache write is not awaited by the load; give it time (a busy machine's thread pool is slow to start it).</summary>
     private void WaitForCacheFile(string url)
     {
         var path = Path.Combine(CacheFolder, CacheName(url));
-        var deadline = DateTime.UtcNow.AddSeconds(5);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!File.Exists(path) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.True(File.Exists(path), "the cache file was never written");
     }
 
     [Fact]

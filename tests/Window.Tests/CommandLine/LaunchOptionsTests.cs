@@ -45,8 +45,8 @@ public class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData("unknown option '--bogus'", "--bogus")]
-    [InlineData("unexpected argument 'stray'", "stray")]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
+    [InlineData("Unrecognized command or argument 'stray'", "stray")]
     [InlineData("--width needs a value (N)", "--width")]
     [InlineData("--width needs a value (N)", "--width", "--fullscreen")]
     [InlineData("--height needs a value (N)", "--height=")]
@@ -54,7 +54,7 @@ public class LaunchOptionsTests
     [InlineData("--frames expects a whole number of 1 or more, not '0'", "--frames", "0")]
     [InlineData("--frames expects a whole number of 1 or more, not '-3'", "--frames", "-3")]
     [InlineData("--height expects a whole number of 1 or more, not '7.5'", "--height", "7.5")]
-    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("Unrecognized command or argument 'yes'", "--fullscreen=yes")]
     [InlineData("--screenshot-after needs --screenshot PATH", "--screenshot-after", "10")]
     [InlineData("--screenshot needs --screenshot-after N", "--screenshot", "a.png")]
     [InlineData("--frames ends the run before the frame --screenshot-after asks for", "--frames", "5", "--screenshot-after", "6", "--screenshot", "a.png")]
@@ -69,11 +69,12 @@ public class LaunchOptionsTests
     [Fact]
     public void HelpText_ShouldListEveryOptionOnOneLine_WhenAsked()
     {
-        var lines = LaunchOptions.Parser.HelpText().Split('\n');
+        var lines = LaunchOptions.HelpText().Split('\n');
 
-        foreach (var option in LaunchOptions.Table.Select(o => o.Name).Append("--help"))
-            Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.TrimStart().StartsWith("--width N ", StringComparison.Ordinal));
+        foreach (var option in LaunchOptions.Command.Options.Select(o => o.Name))
+            Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) || l.Contains(", " + option + " ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("--width <N> ", StringComparison.Ordinal) && l.EndsWith("window width in pixels (default 1280)", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("--level <S-L> ", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,5 +1,3 @@
-using Inkroad.CommandLine;
-
 namespace Inkroad.Window.Tests.Executable;
 
 public class CommandLineExitTests
@@ -11,8 +9,8 @@ public class CommandLineExitTests
 
         Assert.Equal(0, run.ExitCode);
         var lines = run.StandardOutput.Split('\n');
-        foreach (var option in LaunchOptions.Table.Select(o => o.Name).Append(CommandLineParser<LaunchOptions>.HelpOption))
-            Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+        foreach (var option in LaunchOptions.Command.Options.Select(o => o.Name))
+            Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) || l.Contains(", " + option + " ", StringComparison.Ordinal));
         Assert.Equal("", run.StandardError);
     }
 
@@ -29,5 +27,34 @@ public class CommandLineExitTests
         Assert.Contains(named, message);
         Assert.EndsWith("see --help", message.TrimEnd());
         Assert.Equal("", run.StandardOutput);
+    }
+
+    [Theory]
+    [InlineData("1-25")]
+    [InlineData("4-1")]
+    [InlineData("1-99")]
+    public void LevelThatDoesNotShip_ShouldPrintOneLineAndExitTwo_LeavingThePreferencesAlone(string level)
+    {
+        var folder = Directory.CreateTempSubdirectory("inkroad-missing-level-").FullName;
+        try
+        {
+            var prefs = Path.Combine(folder, "prefs.json");
+            var store = new Engine.Persistence.PreferenceStore(prefs, new Engine.Logging.Logger());
+            store.SetInt("SelectedStageIndex", 1);
+            store.SetInt("SelectedLevelIndex", 1);
+            store.Save();
+            var before = File.ReadAllBytes(prefs);
+
+            var run = InkroadProcess.Run("--level", level, "--data-dir", folder);
+
+            Assert.Equal(2, run.ExitCode);
+            var message = Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("--level " + level, message);
+            Assert.Equal(before, File.ReadAllBytes(prefs));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

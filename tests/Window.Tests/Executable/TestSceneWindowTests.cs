@@ -49,6 +49,23 @@ public sealed class TestSceneWindowTests : IDisposable
         Assert.Contains($"Screenshot of frame 10 saved to {shotPath}", log);
     }
 
+    [Theory]
+    [InlineData(400, 300, 800, 450)]
+    [InlineData(1000, 200, 1000, 450)]
+    [InlineData(640, 720, 800, 720)]
+    public void Window_ShouldOpenNoSmallerThanTheLeastUsableSize(int width, int height, int openWidth, int openHeight)
+    {
+        RequireDisplay();
+        var shotPath = Path.Combine(_folder, "small.png");
+
+        var run = InkroadProcess.Run("--test-scene", "--width", $"{width}", "--height", $"{height}",
+            "--screenshot-after", "3", "--screenshot", shotPath, "--data-dir", _folder);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+        var shot = Screenshot.Load(shotPath);
+        Assert.Equal((openWidth, openHeight), (shot.Width, shot.Height));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static void AssertColour(Screenshot shot, Vector2 at, Color expected, string what)

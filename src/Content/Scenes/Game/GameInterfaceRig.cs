@@ -27,6 +27,8 @@ internal static class GameInterfaceRig
         var ui = root.AddComponent<GameplayUiManager>();
         var keys = root.AddComponent<HudKeyboardShortcuts>();
         var analytics = root.AddComponent<AnalyticsManager>();
+        var stuck = root.AddComponent<StuckHint>();
+        var stars = root.AddComponent<RaceStarCounter>();
 
         var hud = HudRig.Build(root.Transform);
         var tutorial = TutorialRig.Build(root.Transform, hud);
@@ -39,12 +41,21 @@ internal static class GameInterfaceRig
         ConnectResults(ui, win, lose);
         ConnectPause(ui, hud, pause, settings);
         ConnectAnalytics(analytics, hud, pause);
+        stuck.hint = hud.StuckHint;
+        stuck.replayButton = hud.Replay;
+        stars.counter = hud.StarCounter;
+        stars.label = hud.StarCount;
         keys.pauseButton = hud.Pause;
         keys.goButton = hud.Go;
         keys.revokeButton = hud.Undo;
         keys.replayButton = hud.Replay;
         keys.continueButton = pause.Continue;
         keys.closeSettingsButton = settings.Close;
+        keys.winNextButton = win.Next;
+        keys.winPlayAgainButton = win.PlayAgain;
+        keys.winMenuButton = win.Menu;
+        keys.loseTryAgainButton = lose.TryAgain;
+        keys.loseMenuButton = lose.Menu;
         root.SetActive(true);
         StageCards.Build();
         return tutorial;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game._Scripts.Helpers;
 using Game._Scripts.LevelObjects;
+using Game._Scripts.Managers.InGame;
 using Inkroad.Content.UI;
 using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Rendering;
@@ -13,7 +14,8 @@ namespace Inkroad.Content.Scenes.Game;
 internal sealed record HudHandles(
     GameObject Root, Button Pause, Button Replay,
     Button Undo, Button Draw, Button Inspect, Button Trash,
-    Button Nitro, Button Balloon, Button Go);
+    Button Nitro, Button Balloon, Button Go,
+    GameObject StuckHint, GameObject StarCounter, Text StarCount);
 
 /// <summary>
 /// The HUD over the level: pause and replay top left, the four drawing tools top right, the skills
@@ -27,6 +29,9 @@ internal static class HudRig
     private const float ToolButtonSize = 200f;
     private const float SkillButtonSize = 250f;
     private const float GoButtonSize = 330f;
+    private static readonly Vector2 StarCounterSize = new(300f, 150f);
+    private static readonly Vector2 HintSize = new(1400f, 110f);
+    private static readonly Color HintBackground = new(0.05f, 0.07f, 0.12f, 0.72f);
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -50,6 +55,8 @@ internal static class HudRig
         var inspect = Tool<MagnifierIcon>(hud, "Inspect", HudPalette.Mode, step);
         var draw = Tool<PencilIcon>(hud, "Draw", HudPalette.Mode, step * 2f);
         var undo = Tool<UndoArrowIcon>(hud, "Undo", HudPalette.Undo, step * 3f);
+        ShowsMode(draw, GameManager.GameState.DrawPhase);
+        ShowsMode(inspect, GameManager.GameState.InspectPhase);
 
         var nitro = HudWidgets.SkillButton<FlameIcon>(hud, "Nitro", HudPalette.Nitro,
             BottomLeft, new(Margin, Margin), SkillButtonSize);
@@ -61,7 +68,41 @@ internal static class HudRig
         go.GetComponentInChildren<GoLabelIcon>(includeInactive: true)!.Scale = 0.5f;
         go.GameObject.AddComponent<UIYoyoEffect>();
 
-        return new HudHandles(hud.GameObject, pause, replay, undo, draw, inspect, trash, nitro, balloon, go);
+        var (counter, count) = StarCounter(hud);
+        var hint = StuckHintLine(hud);
+        return new HudHandles(hud.GameObject, pause, replay, undo, draw, inspect, trash, nitro, balloon, go, hint, counter, count);
+    }
+
+    /// <summary>A star and the number collected, at the top middle; the race shows it.</summary>
+    private static (GameObject, Text) StarCounter(Transform hud)
+    {
+        var rect = HudWidgets.Place(hud, "Star Counter", new(0.5f, 1f), new(0f, -Margin), StarCounterSize);
+        HudWidgets.Panel(rect, HudPalette.Shadow, StarCounterSize.Y / 2f).RaycastTarget = false;
+        var star = HudWidgets.CentredOn(rect.Transform, "Star", new(0f, 0.5f), new(StarCounterSize.Y / 2f + 10f, 0f), new(StarCounterSize.Y - 20f));
+        HudWidgets.Picture(star, ResultStarSprites.Earned);
+        var number = HudWidgets.Place(rect.Transform, "Count", new(1f, 0.5f), new(-30f, 0f), new(StarCounterSize.X - StarCounterSize.Y - 20f, StarCounterSize.Y));
+        var text = HudWidgets.Label(number, "0", 96f, Color.White);
+        rect.GameObject.SetActive(false);
+        return (rect.GameObject, text);
+    }
+
+    /// <summary>The stuck hint's line, under the top row of buttons; hidden until the car is stuck.</summary>
+    private static GameObject StuckHintLine(Transform hud)
+    {
+        var rect = HudWidgets.Place(hud, "Stuck Hint", new(0.5f, 1f), new(0f, -Margin - ToolButtonSize - Gap), HintSize);
+        HudWidgets.Panel(rect, HintBackground, HintSize.Y / 2f).RaycastTarget = false;
+        var line = HudWidgets.Fill(rect.Transform, "Text");
+        HudWidgets.Label(line, global::Game._Scripts.UI.StuckHint.Message, 60f, Color.White);
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    private static void ShowsMode(Button button, GameManager.GameState mode)
+    {
+        var look = button.GameObject.AddComponent<ModeButtonLook>();
+        look.mode = mode;
+        look.button = button;
+        look.face = button.GetComponent<ButtonFace>();
     }
 
     private static Button Tool<TIcon>(Transform hud, string name, Color fill, float fromRight) where TIcon : IconGraphic, new() =>

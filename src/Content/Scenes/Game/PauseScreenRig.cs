@@ -17,7 +17,7 @@ internal static class PauseScreenRig
         var screen = new ScreenCard(canvas, "Pause Screen", "PAUSED");
         // Its system reads the level when the screen is shown, which needs the game manager built after it.
         screen.Root.SetActive(false);
-        var giveUp = screen.AddButton<HouseIcon>("Give Up", HudPalette.Trash, ScreenCard.ButtonSize);
+        var giveUp = screen.AddButton<HouseIcon>("Give Up", HudPalette.Mode, ScreenCard.ButtonSize);
         var settings = screen.AddButton<GearIcon>("Settings", HudPalette.Mode, ScreenCard.ButtonSize);
         var resume = screen.AddButton<PlayIcon>("Continue", HudPalette.Go, ScreenCard.MainButtonSize);
         var levelName = screen.AddSubtitle("Level Name", "");
