@@ -39,10 +39,10 @@ public static class ArtLibrary
             (StarShine, new(DrawStarShine)),
             (Sparkle, new(DrawSparkle)),
             (Confetti, new(DrawConfetti)),
+            .. PropArt.Sprites(),
         ];
         foreach (var (name, sprite) in sprites) assets.Register(name, sprite);
         MadeAhead.Start(sprites.Select(s => s.Sprite));
-        PropArt.Register(assets);
     }
 
     // 1.7 x 0.8 world units, pivot at the body's box centre.

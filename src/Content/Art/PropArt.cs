@@ -12,14 +12,15 @@ internal static class PropArt
     public const string SignPost = "prop/signpost";
     public const string SignBoard = "prop/signboard";
 
-    public static void Register(Engine.Templates.AssetTable assets)
-    {
-        assets.Register(Cottage, DrawCottage());
-        assets.Register(Chimney, DrawChimney());
-        assets.Register(Cloud, DrawCloud());
-        assets.Register(SignPost, DrawSignPost());
-        assets.Register(SignBoard, DrawSignBoard());
-    }
+    /// <summary>Each prop sprite by name, painted when first asked for.</summary>
+    public static (string Name, Lazy<Sprite> Sprite)[] Sprites() =>
+    [
+        (Cottage, new(DrawCottage)),
+        (Chimney, new(DrawChimney)),
+        (Cloud, new(DrawCloud)),
+        (SignPost, new(DrawSignPost)),
+        (SignBoard, new(DrawSignBoard)),
+    ];
 
     // 3.2 x 2.6 units, pivot at the middle of its foot.
     private static Sprite DrawCottage()
