@@ -23,6 +23,8 @@ public abstract class Component : EngineObject
     /// <summary>True between the enable call and the disable call.</summary>
     internal bool Live { get; set; }
     internal bool DestroyRequested { get; set; }
+    /// <summary>One of its calls threw; it was disabled then, and its later faults are not logged again.</summary>
+    internal bool Faulted { get; set; }
 
     /// <summary>A disabled component stays on its object but gets no enable-time or per-frame calls.</summary>
     public bool Enabled

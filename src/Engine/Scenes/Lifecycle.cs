@@ -8,6 +8,8 @@ namespace Inkroad.Engine.Scenes;
 /// the first Update or FixedUpdate), every frame, every physics step, trigger entries, disable,
 /// destruction (OnDestroy, only if it ever woke), application pause and quit. The world's frame
 /// decides when each runs; the lists of who gets them are the behaviour registry's.
+/// <para>A call that throws is a fault of that component, not of the game: it is logged once, the
+/// component is disabled and its routines stop, and the frame goes on with everyone else.</para>
 /// </summary>
 internal static class Lifecycle
 {
@@ -18,13 +20,13 @@ internal static class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            try { c.Awake(); } catch (Exception e) { Fault(c, "Awake", e); }
             if (!go.ActiveInHierarchy || c.IsDestroyed) return;
         }
         if (!c.Enabled || c.Live) return;
         c.Live = true;
         if (c is Behaviour b) go.World.Behaviours.Add(b);
-        c.OnEnable();
+        try { c.OnEnable(); } catch (Exception e) { Fault(c, "OnEnable", e); }
     }
 
     public static void Deactivate(Component c, bool stopRoutines)
@@ -33,7 +35,7 @@ internal static class Lifecycle
         if (!c.Live) return;
         c.Live = false;
         if (c is Behaviour behaviour) c.GameObject.World.Behaviours.Remove(behaviour);
-        c.OnDisable();
+        try { c.OnDisable(); } catch (Exception e) { Fault(c, "OnDisable", e); }
     }
 
     /// <summary>Object first, then its children depth first; components in their order.</summary>
@@ -63,32 +65,37 @@ internal static class Lifecycle
     {
         if (!b.Live || b.Started) return;
         b.Started = true;
-        b.Start();
+        try { b.Start(); } catch (Exception e) { Fault(b, "Start", e); }
     }
 
     public static void Update(Behaviour b)
     {
-        if (b.Live && b.Started) b.Update();
+        if (!b.Live || !b.Started) return;
+        try { b.Update(); } catch (Exception e) { Fault(b, "Update", e); }
     }
 
     public static void FixedUpdate(Behaviour b)
     {
-        if (b.Live && b.Started) b.FixedUpdate();
+        if (!b.Live || !b.Started) return;
+        try { b.FixedUpdate(); } catch (Exception e) { Fault(b, "FixedUpdate", e); }
     }
 
     public static void TriggerEnter(Behaviour b, Collider2D other)
     {
-        if (b.Live) b.OnTriggerEnter2D(other);
+        if (!b.Live) return;
+        try { b.OnTriggerEnter2D(other); } catch (Exception e) { Fault(b, "OnTriggerEnter2D", e); }
     }
 
     public static void ApplicationPause(Behaviour b, bool paused)
     {
-        if (b.Live) b.OnApplicationPause(paused);
+        if (!b.Live) return;
+        try { b.OnApplicationPause(paused); } catch (Exception e) { Fault(b, "OnApplicationPause", e); }
     }
 
     public static void ApplicationQuit(Behaviour b)
     {
-        if (b.Live) b.OnApplicationQuit();
+        if (!b.Live) return;
+        try { b.OnApplicationQuit(); } catch (Exception e) { Fault(b, "OnApplicationQuit", e); }
     }
 
     /// <summary>Destroys at once: disable calls, then destroy calls, then the object reads as absent.</summary>
@@ -104,7 +111,7 @@ internal static class Lifecycle
         else if (target is Component c)
         {
             Deactivate(c, stopRoutines: true);
-            if (c.Awoken) c.OnDestroy();
+            if (c.Awoken) CallOnDestroy(c);
             c.GameObject.RemoveComponent(c);
             c.MarkDestroyed();
         }
@@ -115,10 +122,46 @@ internal static class Lifecycle
         foreach (var c in go.Components)
         {
             if (c is Behaviour b) go.World.Routines.StopAll(b);
-            if (c.Awoken && !c.IsDestroyed) c.OnDestroy();
+            if (c.Awoken && !c.IsDestroyed) CallOnDestroy(c);
             c.MarkDestroyed();
         }
         foreach (var child in go.Transform.Children) DestroyTree(child.GameObject);
         go.MarkDestroyed();
+    }
+
+    private static void CallOnDestroy(Component c)
+    {
+        try { c.OnDestroy(); } catch (Exception e) { Fault(c, "OnDestroy", e); }
+    }
+
+    /// <summary>One step of a routine; false when it has no more. A throw is its owner's fault.</summary>
+    public static bool RoutineStep(Behaviour owner, System.Collections.IEnumerator step)
+    {
+        try
+        {
+            return step.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Fault(owner, "a routine", e);
+            return false;
+        }
+    }
+
+    /// <summary>Only the first fault of a component is logged: after it the component is off anyway.</summary>
+    private static void Fault(Component c, string call, Exception e)
+    {
+        if (c is Behaviour b) c.GameObject.World.Routines.StopAll(b);
+        if (c.Faulted) return;
+        c.Faulted = true;
+        c.GameObject.World.Log.Error($"{c.GetType().Name} on \"{PathOf(c.GameObject)}\" failed in {call} and is disabled: {e}");
+        c.Enabled = false;
+    }
+
+    private static string PathOf(GameObject go)
+    {
+        var path = go.Name;
+        for (var parent = go.Transform.Parent; parent is not null; parent = parent.Parent) path = parent.GameObject.Name + "/" + path;
+        return path;
     }
 }
