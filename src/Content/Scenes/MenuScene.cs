@@ -17,5 +17,6 @@ public static class MenuScene
         SceneCamera.Create(new Vector3(0, 0, -10f), 5f, Palette.WoodsSkyBottom);
         new GameObject("Menu Music").AddComponent<MenuSoundSystem>();
         MenuStartRig.Build();
+        SaveProblemRig.Build();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
 using Game._Scripts.UI;
 using Inkroad.Content.UI;
@@ -44,8 +45,6 @@ internal static class GameScreensRig
     private const float CloseButtonInset = 50f;
 
     // The pan sensitivity the camera starts with (0.01) sits in the middle.
-    private const float SensitivityMin = 0.003f;
-    private const float SensitivityMax = 0.017f;
 
     public static void Build()
     {
@@ -125,11 +124,11 @@ internal static class GameScreensRig
         settings.musicImage = music.Icon;
         settings.musicOnSprite = SettingIcons.MusicOn;
         settings.musicOffSprite = SettingIcons.MusicOff;
-        settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", 0f, 1f, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
+        settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", SaveManager.MUSIC_VOLUME_MIN, SaveManager.MUSIC_VOLUME_MAX, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
         settings.musicSlider.OnValueChanged.AddListener(_ => settings.OnMusicSliderValueChanged());
 
         var sensitivity = Row(card, "Sensitivity", 1, SettingIcons.SensitivityBadge);
-        settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SensitivityMin, SensitivityMax,
+        settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SaveManager.SENSITIVITY_MIN, SaveManager.SENSITIVITY_MAX,
             SettingIcons.SensitivityColor, WidgetLeft, WidgetWidth);
         settings.sensitivitySlider.OnValueChanged.AddListener(_ => settings.OnSensitivitySliderValueChanged());
 
