@@ -15,11 +15,14 @@ public sealed class LaunchOptions
     public bool TestScene { get; set; }
     public (int Stage, int Level)? Level { get; set; }
 
+    /// <summary>Beyond this the display system itself fails (at 32768 the X connection dies); a smaller window than asked still fits the display.</summary>
+    public const int MaxWindowSide = 16384;
+
     /// <summary>Every option of the executable; a new one is one more line here and a property above.</summary>
     public static readonly IReadOnlyList<CommandLineOption<LaunchOptions>> Table =
     [
-        CommandLineOption<LaunchOptions>.Value("--width", "N", "window width in pixels (default 1280)", (o, v) => o.Width = OptionValues.PositiveInt("--width", v)),
-        CommandLineOption<LaunchOptions>.Value("--height", "N", "window height in pixels (default 720)", (o, v) => o.Height = OptionValues.PositiveInt("--height", v)),
+        CommandLineOption<LaunchOptions>.Value("--width", "N", "window width in pixels, at most 16384 (default 1280; never wider than the display)", (o, v) => o.Width = OptionValues.PositiveInt("--width", v, MaxWindowSide)),
+        CommandLineOption<LaunchOptions>.Value("--height", "N", "window height in pixels, at most 16384 (default 720; never taller than the display)", (o, v) => o.Height = OptionValues.PositiveInt("--height", v, MaxWindowSide)),
         CommandLineOption<LaunchOptions>.Flag("--fullscreen", "start in fullscreen (F11 or Alt+Enter toggles it)", o => o.Fullscreen = true),
         CommandLineOption<LaunchOptions>.Value("--data-dir", "PATH", "folder for preferences, log and screenshots (default: $INKROAD_DATA_DIR, else $XDG_DATA_HOME/inkroad or ~/.local/share/inkroad)", (o, v) => o.DataDir = v),
         CommandLineOption<LaunchOptions>.Value("--screenshot-after", "N", "save a screenshot of frame N to the --screenshot path, then quit", (o, v) => o.ScreenshotAfterFrame = OptionValues.PositiveInt("--screenshot-after", v)),

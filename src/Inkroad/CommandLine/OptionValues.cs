@@ -11,6 +11,13 @@ public static class OptionValues
         throw new CommandLineError($"{option} expects a whole number of 1 or more, not '{text}'");
     }
 
+    public static int PositiveInt(string option, string text, int max)
+    {
+        int value = PositiveInt(option, text);
+        if (value <= max) return value;
+        throw new CommandLineError($"{option} is at most {max}, not '{text}'");
+    }
+
     /// <summary>A level as "stage-level", both whole numbers of 1 or more (e.g. 1-1).</summary>
     public static (int Stage, int Level) StageAndLevel(string option, string text)
     {

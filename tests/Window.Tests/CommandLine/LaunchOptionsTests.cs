@@ -36,6 +36,15 @@ public class LaunchOptionsTests
         Assert.Equal(640, result.Settings.Width);
     }
 
+    [Fact]
+    public void Parse_ShouldAcceptTheLargestWindowSide_InBothDirections()
+    {
+        var result = LaunchOptions.Parse(["--width", "16384", "--height=16384"]);
+
+        Assert.Equal(CommandLineOutcome.Run, result.Outcome);
+        Assert.Equal((16384, 16384), (result.Settings.Width, result.Settings.Height));
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--width", "800", "--help", "--bogus")]
@@ -54,6 +63,9 @@ public class LaunchOptionsTests
     [InlineData("--frames expects a whole number of 1 or more, not '0'", "--frames", "0")]
     [InlineData("--frames expects a whole number of 1 or more, not '-3'", "--frames", "-3")]
     [InlineData("--height expects a whole number of 1 or more, not '7.5'", "--height", "7.5")]
+    [InlineData("--width is at most 16384, not '16385'", "--width", "16385")]
+    [InlineData("--height is at most 16384, not '32768'", "--height=32768")]
+    [InlineData("--width expects a whole number of 1 or more, not '99999999999'", "--width", "99999999999")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     [InlineData("--screenshot-after needs --screenshot PATH", "--screenshot-after", "10")]
     [InlineData("--screenshot needs --screenshot-after N", "--screenshot", "a.png")]
