@@ -21,8 +21,8 @@ public sealed class LaunchOptions
     /// <summary>Every option of the executable; a new one is one more line here and a property above.</summary>
     public static readonly IReadOnlyList<CommandLineOption<LaunchOptions>> Table =
     [
-        CommandLineOption<LaunchOptions>.Value("--width", "N", "window width in pixels, at most 16384 (default 1280; never wider than the display)", (o, v) => o.Width = OptionValues.PositiveInt("--width", v, MaxWindowSide)),
-        CommandLineOption<LaunchOptions>.Value("--height", "N", "window height in pixels, at most 16384 (default 720; never taller than the display)", (o, v) => o.Height = OptionValues.PositiveInt("--height", v, MaxWindowSide)),
+        CommandLineOption<LaunchOptions>.Value("--width", "N", $"window width in pixels, at most {MaxWindowSide} (default 1280; never wider than the display)", (o, v) => o.Width = OptionValues.PositiveInt("--width", v, MaxWindowSide)),
+        CommandLineOption<LaunchOptions>.Value("--height", "N", $"window height in pixels, at most {MaxWindowSide} (default 720; never taller than the display)", (o, v) => o.Height = OptionValues.PositiveInt("--height", v, MaxWindowSide)),
         CommandLineOption<LaunchOptions>.Flag("--fullscreen", "start in fullscreen (F11 or Alt+Enter toggles it)", o => o.Fullscreen = true),
         CommandLineOption<LaunchOptions>.Value("--data-dir", "PATH", "folder for preferences, log and screenshots (default: $INKROAD_DATA_DIR, else $XDG_DATA_HOME/inkroad or ~/.local/share/inkroad)", (o, v) => o.DataDir = v),
         CommandLineOption<LaunchOptions>.Value("--screenshot-after", "N", "save a screenshot of frame N to the --screenshot path, then quit", (o, v) => o.ScreenshotAfterFrame = OptionValues.PositiveInt("--screenshot-after", v)),
