@@ -22,6 +22,7 @@ public static class GameScene
         GameAudioRig.Build();
         GameHudRig.Build();
         GameScreensRig.Build();
+        OutOfInkRig.Build();
         new GameObject("Game Manager").AddComponent<GameManager>();
         new GameObject("Data Manager").AddComponent<DataManager>();
         GameDrawingRig.Build();
