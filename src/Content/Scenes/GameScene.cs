@@ -20,8 +20,7 @@ public static class GameScene
         new GameObject("Level Loader").AddComponent<SceneLoaderManager>();
         GameCameraRig.Build();
         GameAudioRig.Build();
-        GameHudRig.Build();
-        GameScreensRig.Build();
+        GameScreensRig.Build(GameHudRig.Build());
         OutOfInkRig.Build();
         new GameObject("Game Manager").AddComponent<GameManager>();
         new GameObject("Data Manager").AddComponent<DataManager>();

@@ -67,7 +67,7 @@ public sealed class GameObject : EngineObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
+            if (c is T t && !c.IsDestroyed && !c.Refused) return t;
         return null;
     }
 
@@ -80,7 +80,7 @@ public sealed class GameObject : EngineObject
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) results.Add(t);
+            if (c is T t && !c.IsDestroyed && !c.Refused) results.Add(t);
     }
 
     public T[] GetComponents<T>() where T : class

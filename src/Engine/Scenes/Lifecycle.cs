@@ -15,10 +15,16 @@ internal static class Lifecycle
 {
     public static void Activate(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || c.Refused) return;
         var go = c.GameObject;
         if (!c.Awoken)
         {
+            if (c is Behaviour && BehaviourTypeInfo.For(c.GetType()).OnePerScene && go.World.FindAwakeTwin(c) is { } first)
+            {
+                Refuse(c);
+                go.World.Log.Error($"A second {c.GetType().Name} on \"{PathOf(go)}\" is left disabled: there is one per scene, and the one on \"{PathOf(first.GameObject)}\" came first.");
+                return;
+            }
             c.Awoken = true;
             try { c.Awake(); } catch (Exception e) { Fault(c, "Awake", e); }
             if (!go.ActiveInHierarchy || c.IsDestroyed) return;
@@ -148,6 +154,13 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>Disables a second of a one-per-scene kind for good; the caller says why.</summary>
+    public static void Refuse(Component c)
+    {
+        c.Refused = true;
+        c.Enabled = false;
+    }
+
     /// <summary>Only the first fault of a component is logged: after it the component is off anyway.</summary>
     private static void Fault(Component c, string call, Exception e)
     {
@@ -158,7 +171,7 @@ internal static class Lifecycle
         c.Enabled = false;
     }
 
-    private static string PathOf(GameObject go)
+    public static string PathOf(GameObject go)
     {
         var path = go.Name;
         for (var parent = go.Transform.Parent; parent is not null; parent = parent.Parent) path = parent.GameObject.Name + "/" + path;

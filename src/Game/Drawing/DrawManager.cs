@@ -15,6 +15,7 @@ namespace Game._Scripts.Drawing;
 /// Ink is capped per level (lines and points): past the cap a stroke does not start, or stops
 /// taking points, until undo or the trash makes room.
 /// </summary>
+[OnePerScene]
 public sealed class DrawManager : Singleton<DrawManager>
 {
     public const int MAX_LINES = 200;

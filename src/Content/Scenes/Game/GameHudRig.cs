@@ -33,7 +33,7 @@ internal static class GameHudRig
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
-    public static void Build()
+    public static GameplayUiManager Build()
     {
         var root = new GameObject("Game HUD");
         // Nothing runs until every reference is set.
@@ -52,6 +52,7 @@ internal static class GameHudRig
         keys.revokeButton = ui.revokeButton;
         keys.replayButton = ui.replayButton;
         root.SetActive(true);
+        return ui;
     }
 
     private static void BuildHud(Transform canvas, GameplayUiManager ui)

@@ -46,9 +46,9 @@ internal static class GameScreensRig
 
     // The pan sensitivity the camera starts with (0.01) sits in the middle.
 
-    public static void Build()
+    /// <summary>Fills the screens of this HUD, not whichever HUD manager a lookup finds first.</summary>
+    public static void Build(GameplayUiManager ui)
     {
-        var ui = GameplayUiManager.Instance;
         StageCards.Build();
         FillWinScreen(ui.gameWinUIObject!);
         var pause = ui.pauseScreenParentObj!;
