@@ -1,4 +1,6 @@
+using System.Numerics;
 using Inkroad.Engine.Physics;
+using Inkroad.Engine.UI;
 
 namespace Inkroad.Engine.Scenes;
 
@@ -6,7 +8,9 @@ namespace Inkroad.Engine.Scenes;
 /// The one place that makes the lifecycle calls, so their rules are the same for every path:
 /// creation (Awake, once, when the object is first active), enable, the first frame (Start, before
 /// the first Update or FixedUpdate), every frame, every physics step, trigger entries, disable,
-/// destruction (OnDestroy, only if it ever woke), application pause and quit. The world's frame
+/// destruction (OnDestroy, only if it ever woke), application pause and quit; and the calls into
+/// behaviour code that the engine makes on their behalf: routine steps, pointer events on widgets
+/// (their listeners run inside) and tween callbacks. The world's frame
 /// decides when each runs; the lists of who gets them are the behaviour registry's.
 /// <para>A call that throws is a fault of that component, not of the game: it is logged once, the
 /// component is disabled and its routines stop, and the frame goes on with everyone else.</para>
@@ -138,6 +142,33 @@ internal static class Lifecycle
     private static void CallOnDestroy(Component c)
     {
         try { c.OnDestroy(); } catch (Exception e) { Fault(c, "OnDestroy", e); }
+    }
+
+    public static void PointerDown(Selectable s, Vector2 at)
+    {
+        try { s.OnPointerDown(at); } catch (Exception e) { Fault(s, "OnPointerDown", e); }
+    }
+
+    public static void PointerDrag(Selectable s, Vector2 at)
+    {
+        try { s.OnPointerDrag(at); } catch (Exception e) { Fault(s, "OnPointerDrag", e); }
+    }
+
+    public static void PointerUp(Selectable s, Vector2 at)
+    {
+        try { s.OnPointerUp(at); } catch (Exception e) { Fault(s, "OnPointerUp", e); }
+    }
+
+    public static void PointerClick(Selectable s)
+    {
+        try { s.OnPointerClick(); } catch (Exception e) { Fault(s, "OnPointerClick", e); }
+    }
+
+    /// <summary>A tween's callback threw: the caller has stopped the tween; an owner is disabled like any faulty component.</summary>
+    public static void TweenFault(Component? owner, World world, Exception e)
+    {
+        if (owner is not null && !owner.IsDestroyed) Fault(owner, "a tween's callback", e);
+        else world.Log.Error($"A tween's callback failed and the tween is stopped: {e}");
     }
 
     /// <summary>One step of a routine; false when it has no more. A throw is its owner's fault.</summary>

@@ -3,7 +3,11 @@ using System.Numerics;
 using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Logging;
 using Inkroad.Engine.Physics;
+using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Tests.Support;
+using Inkroad.Engine.Tests.UI;
+using Inkroad.Engine.Tests.Tweens;
+using Inkroad.Engine.UI;
 
 namespace Inkroad.Engine.Tests.Scenes;
 
@@ -68,6 +72,61 @@ public class FaultIsolationTests
         Assert.StartsWith($"Thrower on \"level/thrower\" failed in {call} and is disabled: System.InvalidOperationException: thrown in {call}", error.Text);
         Assert.Equal(["bystander.Update", "bystander.FixedUpdate"], journal);
         Assert.True(bystander.IsActiveAndEnabled);
+    }
+
+    private static CapturingLogSink Capture(World world)
+    {
+        var log = new CapturingLogSink();
+        world.Log.Attach(log);
+        return log;
+    }
+
+    [Fact]
+    public void ThrowingClickListener_Should_DisableItsButton_AndLeaveOtherButtonsWorking()
+    {
+        using var ui = new UiFixture(1920, 1080);
+        var log = Capture(ui.World);
+        var broken = ui.Button("broken", new RectF(100, 100, 200, 100));
+        var working = ui.Button("working", new RectF(500, 100, 200, 100));
+        int brokenCalls = 0, workingCalls = 0;
+        broken.OnClick.AddListener(() => { brokenCalls++; throw new InvalidOperationException("listener"); });
+        working.OnClick.AddListener(() => workingCalls++);
+
+        foreach (var button in new[] { broken, working, broken })
+        {
+            ui.Host.Input.Click(button.GetComponent<RectTransform>()!.GetWorldRect().Center);
+            ui.Run();
+        }
+
+        Assert.Equal((1, 1), (brokenCalls, workingCalls));
+        Assert.False(broken.Enabled);
+        var error = Assert.Single(log.Lines);
+        Assert.StartsWith("Button on \"canvas/broken\" failed in OnPointerClick and is disabled: System.InvalidOperationException: listener", error.Text);
+    }
+
+    private sealed class Owner : Behaviour;
+
+    [Fact]
+    public void ThrowingTweenCallback_Should_StopItsTween_DisableItsOwner_AndLeaveOtherTweensPlaying()
+    {
+        using var f = new TweenFixture();
+        var log = Capture(f.World);
+        var owner = new GameObject("owner").AddComponent<Owner>();
+        var owned = f.World.Tweens.To(() => 0f, _ => { }, 1f, 0.5f, owner: owner).OnComplete(() => throw new InvalidOperationException("completed"));
+        int updates = 0;
+        var unowned = f.World.Tweens.To(() => 0f, _ => { }, 1f, 0.5f).OnUpdate(() => { updates++; throw new InvalidOperationException("updated"); });
+        var other = f.World.Tweens.To(() => f.Value, f.Write, 1f, 1f);
+
+        f.Host.RunFrames(90);
+
+        Assert.False(owned.IsActive);
+        Assert.False(unowned.IsActive);
+        Assert.Equal(1, updates);
+        Assert.Equal(1f, f.Value);
+        Assert.Equal(2, log.Lines.Count);
+        Assert.False(owner.Enabled);
+        Assert.StartsWith("A tween's callback failed and the tween is stopped: System.InvalidOperationException: updated", log.Lines[0].Text);
+        Assert.StartsWith("Owner on \"owner\" failed in a tween's callback and is disabled: System.InvalidOperationException: completed", log.Lines[1].Text);
     }
 
     /// <summary>Writes its calls to its own list and throws in the one named.</summary>
