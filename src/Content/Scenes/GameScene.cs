@@ -21,9 +21,9 @@ public static class GameScene
         GameCameraRig.Build();
         GameAudioRig.Build();
         GameScreensRig.Build(GameHudRig.Build());
-        OutOfInkRig.Build();
         new GameObject("Game Manager").AddComponent<GameManager>();
         new GameObject("Data Manager").AddComponent<DataManager>();
         GameDrawingRig.Build();
+        OutOfInkRig.Build();
     }
 }

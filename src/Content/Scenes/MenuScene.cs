@@ -15,8 +15,8 @@ public static class MenuScene
     private static void Build(Engine.Core.World world)
     {
         SceneCamera.Create(new Vector3(0, 0, -10f), 5f, Palette.WoodsSkyBottom);
+        SaveProblemRig.Build();
         new GameObject("Menu Music").AddComponent<MenuSoundSystem>();
         MenuStartRig.Build();
-        SaveProblemRig.Build();
     }
 }

@@ -202,7 +202,7 @@ internal static class Lifecycle
         c.Enabled = false;
     }
 
-    public static string PathOf(GameObject go)
+    private static string PathOf(GameObject go)
     {
         var path = go.Name;
         for (var parent = go.Transform.Parent; parent is not null; parent = parent.Parent) path = parent.GameObject.Name + "/" + path;
