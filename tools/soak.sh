@@ -72,22 +72,24 @@ measure
 end=$(( $(date +%s) + seconds )) actions=0
 while [ "$(date +%s)" -lt "$end" ] && kill -0 "$game" 2>/dev/null; do
   r=$((RANDOM % 100))
-  if   [ $r -lt 26 ]; then stroke
-  elif [ $r -lt 32 ]; then press tr 628 140                     # pencil
-  elif [ $r -lt 35 ]; then press tr 391 140                     # magnifier
-  elif [ $r -lt 41 ]; then if [ $((RANDOM % 2)) = 0 ]; then press tr 865 140; else xdotool key --window "$wid" ctrl+z; fi
-  elif [ $r -lt 44 ]; then press tr 157 140                     # trash
-  elif [ $r -lt 51 ]; then if [ $((RANDOM % 2)) = 0 ]; then press br 221 237; else xdotool key --window "$wid" space; fi
-  elif [ $r -lt 57 ]; then if [ $((RANDOM % 2)) = 0 ]; then press bl 181 183; else press bl 467 183; fi
-  elif [ $r -lt 61 ]; then if [ $((RANDOM % 2)) = 0 ]; then press tl 146 140; else xdotool key --window "$wid" Escape; fi
-  elif [ $r -lt 65 ]; then if [ $((RANDOM % 2)) = 0 ]; then press tl 357 140; else xdotool key --window "$wid" r; fi
-  elif [ $r -lt 77 ]; then xs=(-323 -172 -22 150 301); press c "${xs[RANDOM % 5]}" 221   # card buttons
-  elif [ $r -lt 80 ]; then press c 0 220                        # the menu's play button
-  elif [ $r -lt 84 ]; then bridge
-  elif [ $r -lt 87 ]; then b=$((4 + RANDOM % 2)); for _ in $(seq 1 $((1 + RANDOM % 4))); do xdotool click --window "$wid" $b; done
-  elif [ $r -lt 90 ]; then xdotool windowsize "$wid" ${sizes[RANDOM % ${#sizes[@]}]}; sleep 0.3; measure
-  else click $((RANDOM % w)) $((RANDOM % h))
+  if   [ $r -lt 26 ]; then did=stroke; stroke
+  elif [ $r -lt 32 ]; then did=pencil; press tr 628 140
+  elif [ $r -lt 35 ]; then did=magnifier; press tr 391 140
+  elif [ $r -lt 41 ]; then did=undo; if [ $((RANDOM % 2)) = 0 ]; then press tr 865 140; else xdotool key --window "$wid" ctrl+z; fi
+  elif [ $r -lt 44 ]; then did=trash; press tr 157 140
+  elif [ $r -lt 51 ]; then did=go; if [ $((RANDOM % 2)) = 0 ]; then press br 221 237; else xdotool key --window "$wid" space; fi
+  elif [ $r -lt 57 ]; then did=skill; if [ $((RANDOM % 2)) = 0 ]; then press bl 181 183; else press bl 467 183; fi
+  elif [ $r -lt 61 ]; then did=pause; if [ $((RANDOM % 2)) = 0 ]; then press tl 146 140; else xdotool key --window "$wid" Escape; fi
+  elif [ $r -lt 65 ]; then did=replay; if [ $((RANDOM % 2)) = 0 ]; then press tl 357 140; else xdotool key --window "$wid" r; fi
+  elif [ $r -lt 73 ]; then did=card; xs=(-323 -172 -22 150 301); press c "${xs[RANDOM % 5]}" 221
+  elif [ $r -lt 76 ]; then did=menu-play; press c 0 220
+  elif [ $r -lt 82 ]; then did=attempt; bridge; xdotool key --window "$wid" space; sleep 6
+  elif [ $r -lt 85 ]; then did=wheel; b=$((4 + RANDOM % 2)); for _ in $(seq 1 $((1 + RANDOM % 4))); do xdotool click --window "$wid" $b; done
+  elif [ $r -lt 88 ]; then did=resize; xdotool windowsize "$wid" ${sizes[RANDOM % ${#sizes[@]}]}; sleep 0.3; measure
+  elif [ $r -lt 91 ]; then did=escape; xdotool key --window "$wid" Escape
+  else did=click; click $((RANDOM % w)) $((RANDOM % h))
   fi
+  echo "$did" >>"$out/actions.txt"
   actions=$((actions + 1))
   sleep "0.$((RANDOM % 6))$((RANDOM % 10))"
 done
@@ -99,7 +101,7 @@ wait "$game" 2>/dev/null || true
 kill "$sampler" 2>/dev/null || true
 log="$out/data/inkroad.log"
 errors=$(grep -c '\[error\]' "$log" || true)
-echo "actions: $actions, game alive at the end: $alive, error lines: $errors"
+echo "actions: $actions ($(sort "$out/actions.txt" | uniq -c | sort -rn | awk '{printf "%s%s %d", (NR > 1 ? ", " : ""), $2, $1}')), game alive at the end: $alive, error lines: $errors"
 awk 'NR == 1 {t0 = $1} {printf "%4d s  %7.1f MB\n", $1 - t0, $2 / 1024}' "$out/rss.txt"
 echo "RSS samples in $out/rss.txt, the game's log in $log"
 [ "$alive" = yes ] && [ "$errors" = 0 ]
