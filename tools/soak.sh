@@ -2,7 +2,8 @@
 # Soak: plays the real window with random input for a while (strokes, undo, trash, GO, skills,
 # pause, settings, replay, result cards, the menu, wheel zoom and window resizes) through X events,
 # samples the game's resident memory every 10 s, and at the end says whether the log holds an error.
-# Usage: tools/soak.sh [SECONDS (600)] [SEED (1)] [OUT_DIR]
+# Usage: tools/soak.sh [SECONDS (600)] [SEED (1)] [OUT_DIR]; SOAK_RESIZES=0 keeps the window's size,
+# to tell memory that follows the window's size from memory that grows with play.
 # Needs xdotool (ImageMagick for its screenshots) and, without a display, xvfb-run. Not part of ./test.sh: it takes minutes.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -85,7 +86,7 @@ while [ "$(date +%s)" -lt "$end" ] && kill -0 "$game" 2>/dev/null; do
   elif [ $r -lt 76 ]; then did=menu-play; press c 0 220
   elif [ $r -lt 82 ]; then did=attempt; bridge; xdotool key --window "$wid" space; sleep 6
   elif [ $r -lt 85 ]; then did=wheel; b=$((4 + RANDOM % 2)); for _ in $(seq 1 $((1 + RANDOM % 4))); do xdotool click --window "$wid" $b; done
-  elif [ $r -lt 88 ]; then did=resize; xdotool windowsize "$wid" ${sizes[RANDOM % ${#sizes[@]}]}; sleep 0.3; measure
+  elif [ $r -lt 88 ] && [ "${SOAK_RESIZES:-1}" != 0 ]; then did=resize; xdotool windowsize "$wid" ${sizes[RANDOM % ${#sizes[@]}]}; sleep 0.3; measure
   elif [ $r -lt 91 ]; then did=escape; xdotool key --window "$wid" Escape
   else did=click; click $((RANDOM % w)) $((RANDOM % h))
   fi
