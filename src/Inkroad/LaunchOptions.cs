@@ -21,8 +21,11 @@ public sealed class LaunchOptions
     public bool NoAnalytics { get; set; }
     public string? RecordSolutions { get; set; }
 
-    private static readonly Option<int?> WidthOption = OptionValues.PositiveInt("--width", "N", "window width in pixels (default 1280)");
-    private static readonly Option<int?> HeightOption = OptionValues.PositiveInt("--height", "N", "window height in pixels (default 720)");
+    /// <summary>Beyond this the display system itself fails (at 32768 the X connection dies); a smaller window than asked still fits the display.</summary>
+    public const int MaxWindowSide = 16384;
+
+    private static readonly Option<int?> WidthOption = OptionValues.PositiveInt("--width", "N", $"window width in pixels, at most {MaxWindowSide} (default 1280; never wider than the display)", MaxWindowSide);
+    private static readonly Option<int?> HeightOption = OptionValues.PositiveInt("--height", "N", $"window height in pixels, at most {MaxWindowSide} (default 720; never taller than the display)", MaxWindowSide);
     private static readonly Option<bool> FullscreenOption = OptionValues.Flag("--fullscreen", "start in fullscreen (F11 or Alt+Enter toggles it)");
     private static readonly Option<string?> DataDirOption = OptionValues.Text("--data-dir", "PATH", "folder for preferences, log and screenshots (default: $INKROAD_DATA_DIR, else $XDG_DATA_HOME/inkroad or ~/.local/share/inkroad)");
     private static readonly Option<int?> ScreenshotAfterOption = OptionValues.PositiveInt("--screenshot-after", "N", "save a screenshot of frame N to the --screenshot path, then quit");

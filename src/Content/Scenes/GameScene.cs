@@ -25,6 +25,7 @@ public static class GameScene
         new GameObject("Game Manager").AddComponent<GameManager>();
         new GameObject("Data Manager").AddComponent<DataManager>();
         GameDrawingRig.Build();
+        OutOfInkRig.Build();
         if (tutorial is not null) GameTutorialRig.Build(tutorial);
     }
 }

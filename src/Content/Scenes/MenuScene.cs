@@ -19,6 +19,7 @@ public static class MenuScene
     private static void Build(Engine.Core.World world)
     {
         SceneCamera.Create(new Vector3(0, 0, -10f), 5f, Palette.WoodsSkyBottom);
+        SaveProblemRig.Build();
         new GameObject("Menu Music").AddComponent<MenuSoundSystem>();
         new GameObject("Analytics").AddComponent<AnalyticsInit>();
         // The advert manager outlives the scene; coming back to the menu must not start a second one.

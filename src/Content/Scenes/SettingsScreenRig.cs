@@ -1,3 +1,4 @@
+using Game._Scripts.Managers;
 using System.Numerics;
 using Game._Scripts.UI;
 using Inkroad.Content.UI;
@@ -31,10 +32,6 @@ internal static class SettingsScreenRig
     private const float CloseButtonSize = 170f;
     private const float CloseButtonInset = 50f;
 
-    // The pan sensitivity the camera starts with (0.01) sits in the middle.
-    private const float SensitivityMin = 0.003f;
-    private const float SensitivityMax = 0.017f;
-
     public static SettingsScreenHandles Build(Transform canvas)
     {
         var screen = new ScreenCard(canvas, "Settings Screen", "SETTINGS");
@@ -47,12 +44,12 @@ internal static class SettingsScreenRig
         settings.musicImage = music.Icon;
         settings.musicOnSprite = SettingIcons.MusicOn;
         settings.musicOffSprite = SettingIcons.MusicOff;
-        settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", 0f, 1f, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
+        settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", SaveManager.MUSIC_VOLUME_MIN, SaveManager.MUSIC_VOLUME_MAX, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
         settings.musicSlider.OnValueChanged.AddListener(_ => settings.OnMusicSliderValueChanged());
 
         // Named for what it changes; the stored key stays "Sensitivity".
         var sensitivity = Row(card, "Pan speed", 1, SettingIcons.SensitivityBadge);
-        settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SensitivityMin, SensitivityMax,
+        settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SaveManager.SENSITIVITY_MIN, SaveManager.SENSITIVITY_MAX,
             SettingIcons.SensitivityColor, WidgetLeft, WidgetWidth);
         settings.sensitivitySlider.OnValueChanged.AddListener(_ => settings.OnSensitivitySliderValueChanged());
 

@@ -43,7 +43,8 @@ public sealed class DesktopWindow : IDisposable
         // Esc belongs to the game (pause, back), never to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow();
-        log.Info($"Window open at {settings.Width}x{settings.Height}.");
+        FitToDisplay(settings, log);
+        log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
         if (settings.Fullscreen) window.ToggleFullscreen(log);
         return window;
     }
@@ -53,6 +54,18 @@ public sealed class DesktopWindow : IDisposable
     {
         Raylib.ToggleBorderlessWindowed();
         log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on." : "Fullscreen off.");
+    }
+
+    /// <summary>A window asked bigger than the display is made as big as the display, not bigger.</summary>
+    private static void FitToDisplay(WindowSettings settings, Logger log)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
+        // No monitor reported (some virtual displays): keep the size asked for.
+        if (width <= 0 || height <= 0 || (settings.Width <= width && settings.Height <= height)) return;
+        Raylib.SetWindowSize(Math.Min(settings.Width, width), Math.Min(settings.Height, height));
+        Raylib.SetWindowPosition(0, 0);
+        log.Info($"The window asked for ({settings.Width}x{settings.Height}) is larger than the display ({width}x{height}); it is made to fit.");
     }
 
     public void Dispose()

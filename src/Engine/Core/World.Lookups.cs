@@ -38,6 +38,26 @@ public sealed partial class World
         return list.ToArray();
     }
 
+    /// <summary>Another awake component of exactly this one's type on an active object, staying past this frame.</summary>
+    internal Component? FindAwakeTwin(Component c)
+    {
+        foreach (var scene in Scenes.Loaded)
+            foreach (var root in scene.Roots)
+                if (FindAwakeTwin(root, c) is { } twin) return twin;
+        return null;
+    }
+
+    private static Component? FindAwakeTwin(GameObject go, Component c)
+    {
+        if (go.IsDestroyed || go.DestroyRequested || !go.ActiveInHierarchy) return null;
+        foreach (var other in go.Components)
+            if (other != c && other.GetType() == c.GetType() && other.Awoken && !other.IsDestroyed && !other.DestroyRequested && !other.Refused)
+                return other;
+        foreach (var child in go.Transform.Children)
+            if (FindAwakeTwin(child.GameObject, c) is { } twin) return twin;
+        return null;
+    }
+
     /// <summary>The first active object with this tag, or null.</summary>
     public GameObject? FindWithTag(string tag)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkroad.Engine.Logging;
 
 namespace Inkroad.Engine.Persistence;
@@ -5,13 +6,18 @@ namespace Inkroad.Engine.Persistence;
 /// <summary>
 /// Keys to 32-bit ints and floats, kept by kind: reading an int key as a float gives the default,
 /// as platform preference stores do. Setters change memory only; <see cref="Save"/> writes the file,
-/// atomically. A file that cannot be read is kept aside and the store starts from defaults; neither
-/// that nor a failed save ever throws, both are logged.
+/// atomically. A file that cannot be read (or is over 4 MB) is kept aside and the store starts from
+/// defaults; neither that nor a failed save ever throws, both are logged.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Far above what the game writes; a bigger file would cost seconds and gigabytes to read.</summary>
+    private const int MaxFileMegabytes = 4;
+    private const string FolderInTheWay = "there is a folder where the file should be";
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warnedNotFinite = new(StringComparer.Ordinal);
     private readonly Logger _log;
 
     public PreferenceStore(string filePath, Logger log)
@@ -29,9 +35,25 @@ public sealed class PreferenceStore
 
     public string FilePath { get; }
 
+    /// <summary>Why the last save failed, or null while saving works; a folder in the file's place counts from the start.</summary>
+    public string? SaveProblem { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var value) ? value : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out var value) ? value : defaultValue;
+
+    /// <summary>
+    /// For settings, which no reader can use as NaN or infinity: such a stored value reads as absent,
+    /// with one warning per key. The value itself stays as stored.
+    /// </summary>
+    public float GetFiniteFloat(string key, float defaultValue)
+    {
+        float value = GetFloat(key, defaultValue);
+        if (float.IsFinite(value)) return value;
+        if (_warnedNotFinite.Add(key))
+            _log.Warning($"Preference \"{key}\" holds {value.ToString(CultureInfo.InvariantCulture)}, not a finite number; it reads as {defaultValue.ToString(CultureInfo.InvariantCulture)}.");
+        return defaultValue;
+    }
 
     /// <summary>Sets the key as an int, replacing it if it was a float.</summary>
     public void SetInt(string key, int value)
@@ -61,27 +83,51 @@ public sealed class PreferenceStore
         _floats.Clear();
     }
 
+    /// <summary>A failure is logged when it starts or its reason changes, not once per save: a slider saves on every step.</summary>
     public void Save()
+    {
+        var problem = Directory.Exists(FilePath) ? FolderInTheWay : TryWrite();
+        if (problem is null)
+        {
+            if (SaveProblem is not null) _log.Info($"Preferences are saved to {FilePath} again.");
+        }
+        else if (problem != SaveProblem)
+        {
+            _log.Error($"Preferences could not be saved to {FilePath} ({problem}).");
+        }
+        SaveProblem = problem;
+    }
+
+    private string? TryWrite()
     {
         try
         {
             AtomicFile.Replace(FilePath, PreferenceFileFormat.Write(_ints, _floats));
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be saved to {FilePath} ({e.Message}).");
+            return e.Message;
         }
     }
 
     private void Load(TimeProvider time)
     {
         AtomicFile.DeleteLeftovers(FilePath);
+        if (Directory.Exists(FilePath))
+        {
+            SaveProblem = FolderInTheWay;
+            _log.Warning($"Preferences cannot be saved to {FilePath} ({FolderInTheWay}); progress will not be kept until it is moved away.");
+            return;
+        }
         if (!File.Exists(FilePath)) return;
 
         string? problem;
         try
         {
-            if (PreferenceFileFormat.TryRead(File.ReadAllBytes(FilePath), _ints, _floats, out problem)) return;
+            if (new FileInfo(FilePath).Length > MaxFileMegabytes * 1024L * 1024L)
+                problem = $"it is larger than {MaxFileMegabytes} MB";
+            else if (PreferenceFileFormat.TryRead(File.ReadAllBytes(FilePath), _ints, _floats, out problem)) return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -74,7 +74,9 @@ public sealed class RoutineScheduler
         while (r.IsRunning)
         {
             var top = r.Stack.Peek();
-            if (!top.MoveNext())
+            bool more = Lifecycle.RoutineStep(r.Owner, top);
+            if (!r.IsRunning) return;
+            if (!more)
             {
                 r.Stack.Pop();
                 if (r.Stack.Count == 0) { Stop(r); return; }

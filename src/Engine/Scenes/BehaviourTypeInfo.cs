@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Inkroad.Engine.Scenes;
 
-/// <summary>Which per-frame calls a behaviour type overrides; looked up once per type so the frame loop skips the rest.</summary>
+/// <summary>Which per-frame calls a behaviour type overrides, and whether it is one per scene; looked up once per type so the frame loop skips the rest.</summary>
 internal sealed class BehaviourTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
@@ -12,10 +12,12 @@ internal sealed class BehaviourTypeInfo
     {
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+        OnePerScene = type.IsDefined(typeof(OnePerSceneAttribute), inherit: true);
     }
 
     public bool HasUpdate { get; }
     public bool HasFixedUpdate { get; }
+    public bool OnePerScene { get; }
 
     public static BehaviourTypeInfo For(Type type) => Cache.GetOrAdd(type, t => new BehaviourTypeInfo(t));
 

@@ -23,6 +23,10 @@ public abstract class Component : EngineObject
     /// <summary>True between the enable call and the disable call.</summary>
     internal bool Live { get; set; }
     internal bool DestroyRequested { get; set; }
+    /// <summary>One of its calls threw; it was disabled then, and its later faults are not logged again.</summary>
+    internal bool Faulted { get; set; }
+    /// <summary>A second of a one-per-scene kind: it never wakes, and lookups pass over it as if it were gone.</summary>
+    internal bool Refused { get; set; }
 
     /// <summary>A disabled component stays on its object but gets no enable-time or per-frame calls.</summary>
     public bool Enabled
@@ -30,7 +34,7 @@ public abstract class Component : EngineObject
         get => _enabled;
         set
         {
-            if (_enabled == value) return;
+            if (_enabled == value || (value && Refused)) return;
             _enabled = value;
             if (_gameObject is null || !_gameObject.ActiveInHierarchy) return;
             if (value) Lifecycle.Activate(this);

@@ -75,7 +75,7 @@ public sealed class GameObject : EngineObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
+            if (c is T t && !c.IsDestroyed && !c.Refused) return t;
         return null;
     }
 
@@ -88,7 +88,7 @@ public sealed class GameObject : EngineObject
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) results.Add(t);
+            if (c is T t && !c.IsDestroyed && !c.Refused) results.Add(t);
     }
 
     public T[] GetComponents<T>() where T : class

@@ -36,6 +36,11 @@ internal static class TemplateInstantiator
             {
                 copy.Report(part.JsonPath, $"{part.Type.Name} could not be made: {failed.InnerException?.Message}");
             }
+            if (components[i] is Behaviour manager && BehaviourTypeInfo.For(part.Type).OnePerScene)
+            {
+                Lifecycle.Refuse(manager);
+                copy.Report(part.JsonPath, $"a {part.Type.Name} is made by the scene, once, never by a template; this one is left disabled");
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Scenes;
 
 namespace Inkroad.Engine.Tweens;
 
@@ -19,9 +20,9 @@ public sealed class TweenRunner : IWorldSystem
     private readonly List<TweenItem> _killBuffer = new();
     private Slot[] _slots = new Slot[64];
     private int _usedSlots;
+    private readonly World _world;
 
-    // The shape every world system is built with; tweens need nothing of the world here.
-    internal TweenRunner(World world) { }
+    internal TweenRunner(World world) => _world = world;
 
     /// <summary>Tweens and sequences alive, those inside sequences included.</summary>
     public int Count { get; private set; }
@@ -76,9 +77,24 @@ public sealed class TweenRunner : IWorldSystem
             var item = _playing[i];
             if (item.Finished || item.Parent is not null) continue;
             if (item.IsOrphaned) Release(item);
-            else if (scaledDelta > 0 && !item.Paused) item.Advance(scaledDelta);
+            else if (scaledDelta > 0 && !item.Paused) Advance(item, scaledDelta);
         }
         RemoveEnded();
+    }
+
+    /// <summary>Callbacks are behaviour code: one that throws stops its tween, not the frame.</summary>
+    private void Advance(TweenItem item, float scaledDelta)
+    {
+        try
+        {
+            item.Advance(scaledDelta);
+        }
+        catch (Exception e)
+        {
+            Release(item);
+            // A behaviour named as the tween's target made it for itself, as an owner does.
+            Lifecycle.TweenFault(item.Owner ?? item.Target as Behaviour, _world, e);
+        }
     }
 
     void IDisposable.Dispose()

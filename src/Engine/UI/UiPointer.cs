@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkroad.Engine.Inputs;
+using Inkroad.Engine.Scenes;
 
 namespace Inkroad.Engine.UI;
 
@@ -35,16 +36,16 @@ internal sealed class UiPointer
         if (down)
         {
             _pressed = over is { IsInteractable: true } ? over : null;
-            _pressed?.OnPointerDown(Position);
+            if (_pressed is not null) Lifecycle.PointerDown(_pressed, Position);
         }
-        else if (held) _pressed?.OnPointerDrag(Position);
+        else if (held && _pressed is not null) Lifecycle.PointerDrag(_pressed, Position);
 
         if (up && _pressed is not null)
         {
             var released = _pressed;
             _pressed = null;
-            released.OnPointerUp(Position);
-            if (ReferenceEquals(released, over) && released.IsInteractable) released.OnPointerClick();
+            Lifecycle.PointerUp(released, Position);
+            if (ReferenceEquals(released, over) && released.IsInteractable && released.Enabled) Lifecycle.PointerClick(released);
         }
 
         // Touch screens have no hover, and a held pointer highlights nothing but its own press.

@@ -11,6 +11,7 @@ namespace Game._Scripts.Managers;
 /// it lists until it destroys it. Effects go once their clip has played; loops stay until stopped.
 /// The stored music volume is the one switch: at 0 nothing starts.
 /// </summary>
+[OnePerScene]
 public sealed class SoundManager : Singleton<SoundManager>
 {
     public const string SOUND_OBJECT_NAME = "MusicObject";

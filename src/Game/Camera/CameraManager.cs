@@ -9,6 +9,7 @@ namespace Game._Scripts.CameraSystem;
 /// its four limits once, when created, and restores that starting view on a reset. The limits,
 /// the car and the camera's <see cref="CameraMovement"/> must exist by then.
 /// </summary>
+[OnePerScene]
 public sealed class CameraManager : Singleton<CameraManager>
 {
     public float minZoom;

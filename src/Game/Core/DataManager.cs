@@ -10,6 +10,7 @@ namespace Game._Scripts.Managers.InGame;
 /// Remembers where the stars and the car start when the level opens, and puts them back there on
 /// a replay: stars made anew, a fresh car at its start.
 /// </summary>
+[OnePerScene]
 public sealed class DataManager : Singleton<DataManager>
 {
     public readonly record struct StarInfo(Transform? ParentTransform, Vector3 Pos);

@@ -11,6 +11,7 @@ namespace Game._Scripts.Managers.InGame;
 /// locks, the no-draw areas and the slow-down at the end of an attempt. Every request is
 /// accepted from every state; callers own the sense of a request.
 /// </summary>
+[OnePerScene]
 public sealed class GameManager : Singleton<GameManager>
 {
     public enum GameState

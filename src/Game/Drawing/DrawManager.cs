@@ -13,10 +13,16 @@ namespace Game._Scripts.Drawing;
 /// Turns pointer strokes in the draw phase into lines and keeps the level's lines in drawing order
 /// for undo. Once the pointer ends a frame over an interface element the stroke takes no more
 /// points, even after it leaves the element; the next press starts a new stroke. A stroke that
-/// would reach the car stops there for good in the same way.
+/// would reach the car stops there for good in the same way. Ink is capped per level (lines and
+/// points): past the cap a stroke does not start, or stops taking points, until undo or the trash
+/// makes room.
 /// </summary>
+[OnePerScene]
 public sealed class DrawManager : Singleton<DrawManager>
 {
+    public const int MAX_LINES = 200;
+    public const int MAX_POINTS = 20000;
+
     private ObjectTemplate? lineSystemPrefab;
     /// <summary>Least distance in world units between two points of a line; set in content.</summary>
     public float resolution;
@@ -26,6 +32,10 @@ public sealed class DrawManager : Singleton<DrawManager>
     private bool _ifFirstDrawing = true;
     private Camera? cam;
     private readonly CarClearance _carClearance = new();
+    private int _pointsOfOtherLines;
+
+    /// <summary>A stroke was refused ink, and neither undo nor the trash has made room since.</summary>
+    public bool IsOutOfInk { get; private set; }
 
     protected override void Awake() => cam = CameraManager.Camera;
 
@@ -44,7 +54,11 @@ public sealed class DrawManager : Singleton<DrawManager>
     }
 
     /// <summary>Forgets every line without destroying any; the trash button destroys them itself.</summary>
-    public void ClearLineObjectList() => _lineObjectList.Clear();
+    public void ClearLineObjectList()
+    {
+        _lineObjectList.Clear();
+        IsOutOfInk = false;
+    }
 
     /// <summary>Undo: destroys the most recent line still in the list.</summary>
     public void DestroyLastLine()
@@ -53,13 +67,14 @@ public sealed class DrawManager : Singleton<DrawManager>
         int last = _lineObjectList.Count - 1;
         World.Destroy(_lineObjectList[last]);
         _lineObjectList.RemoveAt(last);
+        IsOutOfInk = false;
     }
 
     private void FollowPointer(Camera camera)
     {
         var p = camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
         if (Input.GetMouseButtonDown(0)) StartLine(new Vector3(p.X, p.Y, 0f));
-        if (Input.GetMouseButton(0) && _currentLineSystem != null && canDraw)
+        if (Input.GetMouseButton(0) && _currentLineSystem != null && canDraw && HasInkFor(_currentLineSystem))
             Extend(_currentLineSystem, new Vector2(p.X, p.Y));
         if (Input.GetMouseButtonUp(0) && _currentLineSystem != null) FinishLine(_currentLineSystem);
     }
@@ -70,6 +85,12 @@ public sealed class DrawManager : Singleton<DrawManager>
         // Without a template the press makes no line, and must not feed the last one.
         _currentLineSystem = null;
         if (lineSystemPrefab is null) return;
+        _pointsOfOtherLines = PointsOfLines();
+        if (_lineObjectList.Count >= MAX_LINES || _pointsOfOtherLines >= MAX_POINTS)
+        {
+            IsOutOfInk = true;
+            return;
+        }
         var line = World.Instantiate(lineSystemPrefab, at, 0f);
         _currentLineSystem = line.GetComponent<LineSystem>();
         _lineObjectList.Add(line);
@@ -82,6 +103,21 @@ public sealed class DrawManager : Singleton<DrawManager>
         var from = renderer is { PositionCount: > 0 } ? renderer.GetPosition(renderer.PositionCount - 1) : new Vector3(to, 0f);
         if (_carClearance.Blocks(new Vector2(from.X, from.Y), to)) canDraw = false;
         else line.SetPosition(to);
+    }
+
+    private bool HasInkFor(LineSystem line)
+    {
+        if (_pointsOfOtherLines + line.PointCount < MAX_POINTS) return true;
+        IsOutOfInk = true;
+        return false;
+    }
+
+    private int PointsOfLines()
+    {
+        int points = 0;
+        foreach (var line in _lineObjectList)
+            if (line != null && line.GetComponent<LineSystem>() is { } system) points += system.PointCount;
+        return points;
     }
 
     /// <summary>A tap leaves no line behind; the first real line of the tutorial's draw step moves it on.</summary>

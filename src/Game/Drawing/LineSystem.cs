@@ -16,6 +16,8 @@ public sealed class LineSystem : Behaviour
     [SerializeField] private EdgeCollider2D? collider = null;
     private readonly List<Vector2> _points = new();
 
+    public int PointCount => _points.Count;
+
     protected override void Start()
     {
         // The line is made at the press point, but its points are world coordinates.

@@ -19,6 +19,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const string TOTAL_LEVEL_COUNT = "LevelCount";
     public const string TUTORIAL_COMPLETE = "TutorialStatus";
 
+    // The ranges of the settings screen's sliders: a stored value outside reads as the nearest end.
+    public const float MUSIC_VOLUME_MIN = 0f;
+    public const float MUSIC_VOLUME_MAX = 1f;
+    public const float SENSITIVITY_MIN = 0.003f;
+    public const float SENSITIVITY_MAX = 0.017f;
+
     private const int STAGE_TOTAL = 3;
     private const int COMPLETION_LEVEL_RANGE = 24;
 
@@ -54,8 +60,8 @@ public sealed class SaveManager : Singleton<SaveManager>
         Store.Save();
     }
 
-    public void SetMusicVolume(float volume) => SetAndSave(MUSIC_VOLUME_KEY, volume);
-    public float GetMusicVolume() => Store.GetFloat(MUSIC_VOLUME_KEY, 1f);
+    public void SetMusicVolume(float volume) => SetSetting(MUSIC_VOLUME_KEY, volume);
+    public float GetMusicVolume() => ReadSetting(MUSIC_VOLUME_KEY, 1f, MUSIC_VOLUME_MIN, MUSIC_VOLUME_MAX);
 
     public void SetTotalStageCount(int count) => SetAndSave(TOTAL_STAGE_COUNT, count);
     public int GetTotalStageCount() => Store.GetInt(TOTAL_STAGE_COUNT, -1);
@@ -63,8 +69,8 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SetTotalLevelCount(int count) => SetAndSave(TOTAL_LEVEL_COUNT, count);
     public int GetTotalLevelCount() => Store.GetInt(TOTAL_LEVEL_COUNT, -1);
 
-    public void SetSensitivity(float sensitivity) => SetAndSave(SENSITIVITY_KEY, sensitivity);
-    public float GetSensitivity() => Store.GetFloat(SENSITIVITY_KEY, 0.01f);
+    public void SetSensitivity(float sensitivity) => SetSetting(SENSITIVITY_KEY, sensitivity);
+    public float GetSensitivity() => ReadSetting(SENSITIVITY_KEY, 0.01f, SENSITIVITY_MIN, SENSITIVITY_MAX);
 
     /// <summary>Marks every level of stage i completed with three stars; the next save of the store writes them.</summary>
     public void UnlockChapter(int i)
@@ -89,6 +95,16 @@ public sealed class SaveManager : Singleton<SaveManager>
     {
         Store.SetInt(key, value);
         Store.Save();
+    }
+
+    private float ReadSetting(string key, float defaultValue, float min, float max) =>
+        Math.Clamp(Store.GetFiniteFloat(key, defaultValue), min, max);
+
+    /// <summary>A NaN or infinity would reach the camera and the mixer; the setting keeps its value.</summary>
+    private void SetSetting(string key, float value)
+    {
+        if (float.IsFinite(value)) SetAndSave(key, value);
+        else Log.Warning($"\"{key}\" cannot be set to {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}; it keeps its value.");
     }
 
     private void SetAndSave(string key, float value)

@@ -15,6 +15,7 @@ namespace Game._Scripts.Managers.InGame;
 /// screens or toggles the HUD root on its own; the state machine and the intro flight do, through
 /// the setters here. Every reference is set in the scene's content.
 /// </summary>
+[OnePerScene]
 public sealed class GameplayUiManager : Singleton<GameplayUiManager>
 {
     private const int MENU_SCENE_INDEX = 0;

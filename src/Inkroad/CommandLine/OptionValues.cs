@@ -16,10 +16,12 @@ public static class OptionValues
     public static Option<string?> Text(string name, string valueName, string help) =>
         Valued<string?>(name, valueName, help, text => text);
 
-    public static Option<int?> PositiveInt(string name, string valueName, string help) =>
-        Valued<int?>(name, valueName, help, text => ReadPositiveInt(text, out int value)
-            ? value
-            : throw new FormatException($"{name} expects a whole number of 1 or more, not '{text}'"));
+    public static Option<int?> PositiveInt(string name, string valueName, string help, int max = int.MaxValue) =>
+        Valued<int?>(name, valueName, help, text =>
+        {
+            if (!ReadPositiveInt(text, out int value)) throw new FormatException($"{name} expects a whole number of 1 or more, not '{text}'");
+            return value <= max ? value : throw new FormatException($"{name} is at most {max}, not '{text}'");
+        });
 
     /// <summary>A level as "stage-level", both whole numbers of 1 or more (e.g. 1-1).</summary>
     public static Option<(int Stage, int Level)?> StageAndLevel(string name, string valueName, string help) =>

@@ -70,6 +70,33 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         Assert.Equal(contents, File.ReadAllBytes(AsidePath()));
     }
 
+    /// <summary>A well-formed file of real keys, padded with spaces to exactly this many bytes.</summary>
+    private static byte[] WellFormedFile(int bytes)
+    {
+        var text = new StringBuilder("{\"ints\":{");
+        for (int i = 1; text.Length < bytes - 100; i++) text.Append(i == 1 ? "" : ",").Append($"\"StarsForStage_1_Level_{i}\":3");
+        text.Append("},\"floats\":{}");
+        text.Append(' ', bytes - text.Length - 1).Append('}');
+        return Text(text.ToString());
+    }
+
+    [Theory]
+    [InlineData(4 * 1024 * 1024, true)]
+    [InlineData(4 * 1024 * 1024 + 1, false)]
+    public void Load_Should_SetAsideAFileOverFourMegabytes_EvenWhenWellFormed(int bytes, bool read)
+    {
+        var contents = WellFormedFile(bytes);
+        Assert.Equal(bytes, contents.Length);
+        File.WriteAllBytes(PrefsPath, contents);
+
+        var store = new PreferenceStore(PrefsPath, _log.Logger, LoadTime);
+
+        Assert.Equal(read ? 3 : 0, store.GetInt("StarsForStage_1_Level_1"));
+        if (read) Assert.Empty(_log.Lines);
+        else Assert.Equal([new LogLine(LogLevel.Warning, Warning(PrefsPath, "it is larger than 4 MB", AsidePath()))], _log.Lines);
+        Assert.Equal(!read, File.Exists(AsidePath()));
+    }
+
     [Fact]
     public void Load_Should_AcceptByteOrderMark_FromHandEditedFile()
     {

@@ -12,7 +12,7 @@ public class CameraPanTests
     [Theory]
     [InlineData(false, 0.01f, 100f, 0f, 1.5f, -1f, 0f)]
     [InlineData(false, 0.01f, 100f, 0f, 3f, -1f, 0f)]
-    [InlineData(false, 0.02f, -50f, 25f, 3f, 1f, -0.5f)]
+    [InlineData(false, 0.016f, -62.5f, 31.25f, 3f, 1f, -0.5f)]
     [InlineData(true, 0.01f, 100f, 0f, 1.5f, -1f, 0f)]
     [InlineData(true, 0.01f, 100f, 0f, 3f, -1f, 0f)]
     [InlineData(true, 0.005f, 0f, -120f, 1.5f, 0f, 0.6f)]
@@ -41,6 +41,22 @@ public class CameraPanTests
 
         Near.Equal(new Vector3(expectedX, expectedY, LimitedWorld.CameraZ), w.Movement.targetPosition, 4);
         Assert.Equal(size, w.Camera.OrthographicSize);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void Pan_Should_UseTheDefaultSensitivity_When_TheStoredOneIsNotFinite(float stored)
+    {
+        using var w = LimitedWorld.Build();
+        w.Game.Store.SetFloat(SaveManager.SENSITIVITY_KEY, stored);
+        w.Place(0, 0, 3f);
+        w.Inspect();
+
+        w.Game.Host.Input.Drag([From, From + new Vector2(100f, 0f)]);
+        w.Game.Host.RunInput();
+
+        Near.Equal(new Vector3(-1f, 0f, LimitedWorld.CameraZ), w.Movement.targetPosition, 4);
     }
 
     [Fact]

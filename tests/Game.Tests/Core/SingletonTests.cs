@@ -15,6 +15,16 @@ public sealed class ProbeManager : Singleton<ProbeManager>
     }
 }
 
+/// <summary>Its creation replaces the scene and asks for itself again: without a guard, a loop with no end.</summary>
+public sealed class SceneSwappingManager : Singleton<SceneSwappingManager>
+{
+    protected override void Awake()
+    {
+        World.Scenes.LoadSceneNow(0);
+        _ = Instance;
+    }
+}
+
 public class SingletonTests
 {
     private static int ObjectsNamed(World world, string name) =>
@@ -45,6 +55,22 @@ public class SingletonTests
         Assert.Same(made, made.SeenInAwake);
         Assert.Equal(1, made.AwakeCount);
         Assert.Equal(1, ObjectsNamed(world, MadeName));
+    }
+
+    [Fact]
+    public void Creation_Should_EndWithAnErrorLine_When_ItAsksForANewInstanceOfItself()
+    {
+        var log = new Inkroad.Engine.Logging.CapturingLogSink();
+        var logger = new Inkroad.Engine.Logging.Logger();
+        logger.Attach(log);
+        using var world = new World(logger);
+        world.Scenes.Register(new SceneDefinition(0, "Empty", _ => { }));
+
+        var made = SceneSwappingManager.Instance;
+
+        Assert.Equal("(SINGLETON) Inkroad.Game.Tests.Core.SceneSwappingManager", made.Name);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal("Making Inkroad.Game.Tests.Core.SceneSwappingManager asked for a new one before it was made; the one being made is used.", line.Text);
     }
 
     [Fact]

@@ -79,6 +79,52 @@ public class SaveManagerTests
         Assert.Equal(0.75f, GameSettings.Instance.Volume);
     }
 
+    // What a hand-edited or damaged file can hold: the settings read back as values the sliders can show.
+    [Theory]
+    [InlineData("MusicVolume", "\"NaN\"", 1f, 1)]
+    [InlineData("MusicVolume", "\"Infinity\"", 1f, 1)]
+    [InlineData("MusicVolume", "5", 1f, 0)]
+    [InlineData("MusicVolume", "-2", 0f, 0)]
+    [InlineData("MusicVolume", "0.3", 0.3f, 0)]
+    [InlineData("Sensitivity", "\"NaN\"", 0.01f, 1)]
+    [InlineData("Sensitivity", "\"-Infinity\"", 0.01f, 1)]
+    [InlineData("Sensitivity", "1", SaveManager.SENSITIVITY_MAX, 0)]
+    [InlineData("Sensitivity", "0", SaveManager.SENSITIVITY_MIN, 0)]
+    [InlineData("Sensitivity", "0.012", 0.012f, 0)]
+    public void StoredSetting_Should_ReadInsideItsSlidersRange_AndWarnOnceWhenNotFinite(string key, string json, float expected, int warnings)
+    {
+        using var game = new GameFixture();
+        File.WriteAllText(game.Store.FilePath, $"{{\"ints\":{{}},\"floats\":{{\"{key}\":{json}}}}}");
+        game.World.Preferences = new PreferenceStore(game.Store.FilePath, game.World.Log);
+
+        float Read() => key == "MusicVolume" ? GameSettings.Instance.Volume : GameSettings.Instance.Sensitivity;
+
+        Assert.Equal([expected, expected], new[] { Read(), Read() });
+        var lines = game.Log.Lines.Where(l => l.Level == Inkroad.Engine.Logging.LogLevel.Warning).Select(l => l.Text).ToList();
+        Assert.Equal(warnings, lines.Count);
+        if (warnings > 0) Assert.StartsWith($"Preference \"{key}\" holds ", lines[0]);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void SettingSetters_Should_RefuseValuesThatAreNotFinite(float value)
+    {
+        using var game = new GameFixture();
+        GameSettings.Instance.Volume = 0.4f;
+        GameSettings.Instance.Sensitivity = 0.008f;
+
+        GameSettings.Instance.Volume = value;
+        GameSettings.Instance.Sensitivity = value;
+
+        var reopened = new PreferenceStore(game.Store.FilePath, game.World.Log);
+        Assert.Equal((0.4f, 0.008f), (reopened.GetFloat("MusicVolume"), reopened.GetFloat("Sensitivity")));
+        Assert.Equal((0.4f, 0.008f), (GameSettings.Instance.Volume, GameSettings.Instance.Sensitivity));
+        Assert.Equal(2, game.Log.Lines.Count(l => l.Level == Inkroad.Engine.Logging.LogLevel.Warning && l.Text.EndsWith("; it keeps its value.")));
+    }
+
     [Fact]
     public void SaveStarsForLevel_Should_OverwriteEvenWithFewer()
     {

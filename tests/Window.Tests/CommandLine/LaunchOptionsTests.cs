@@ -36,6 +36,15 @@ public class LaunchOptionsTests
         Assert.Equal(640, result.Settings.Width);
     }
 
+    [Fact]
+    public void Parse_ShouldAcceptTheLargestWindowSide_InBothDirections()
+    {
+        var result = LaunchOptions.Parse(["--width", "16384", "--height=16384"]);
+
+        Assert.Equal(CommandLineOutcome.Run, result.Outcome);
+        Assert.Equal((16384, 16384), (result.Settings.Width, result.Settings.Height));
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--width", "800", "--help", "--bogus")]
@@ -55,6 +64,9 @@ public class LaunchOptionsTests
     [InlineData("--frames expects a whole number of 1 or more, not '-3'", "--frames", "-3")]
     [InlineData("--height expects a whole number of 1 or more, not '7.5'", "--height", "7.5")]
     [InlineData("Unrecognized command or argument 'yes'", "--fullscreen=yes")]
+    [InlineData("--width is at most 16384, not '16385'", "--width", "16385")]
+    [InlineData("--height is at most 16384, not '32768'", "--height=32768")]
+    [InlineData("--width expects a whole number of 1 or more, not '99999999999'", "--width", "99999999999")]
     [InlineData("--screenshot-after needs --screenshot PATH", "--screenshot-after", "10")]
     [InlineData("--screenshot needs --screenshot-after N", "--screenshot", "a.png")]
     [InlineData("--frames ends the run before the frame --screenshot-after asks for", "--frames", "5", "--screenshot-after", "6", "--screenshot", "a.png")]
@@ -73,7 +85,7 @@ public class LaunchOptionsTests
 
         foreach (var option in LaunchOptions.Command.Options.Select(o => o.Name))
             Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) || l.Contains(", " + option + " ", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.TrimStart().StartsWith("--width <N> ", StringComparison.Ordinal) && l.EndsWith("window width in pixels (default 1280)", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("--width <N> ", StringComparison.Ordinal) && l.EndsWith("window width in pixels, at most 16384 (default 1280; never wider than the display)", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.TrimStart().StartsWith("--level <S-L> ", StringComparison.Ordinal));
     }
 

@@ -18,6 +18,8 @@ public class CommandLineExitTests
     [InlineData("--bogus", "--bogus")]
     [InlineData("--width", "--width", "wide")]
     [InlineData("--frames", "--frames")]
+    [InlineData("--width is at most 16384", "--width", "32768")]
+    [InlineData("--height is at most 16384", "--height=16385")]
     public void BadOption_ShouldPrintOneLineNamingItAndExitTwo_WhenRun(string named, params string[] args)
     {
         var run = InkroadProcess.Run(args);

@@ -66,6 +66,24 @@ public sealed class TestSceneWindowTests : IDisposable
         Assert.Equal((openWidth, openHeight), (shot.Width, shot.Height));
     }
 
+    [Fact]
+    public void Window_ShouldFitTheDisplay_WhenAskedForTheLargestSize()
+    {
+        RequireDisplay();
+        var shotPath = Path.Combine(_folder, "big.png");
+
+        var run = InkroadProcess.Run("--test-scene", "--width", "16384", "--height", "16384",
+            "--screenshot-after", "3", "--screenshot", shotPath, "--data-dir", _folder);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+        var log = File.ReadAllText(Path.Combine(_folder, FileLogSink.FileName));
+        var display = System.Text.RegularExpressions.Regex.Match(log, @"larger than the display \((\d+)x(\d+)\); it is made to fit\.");
+        Assert.True(display.Success, log);
+        var shot = Screenshot.Load(shotPath);
+        Assert.Equal((int.Parse(display.Groups[1].Value), int.Parse(display.Groups[2].Value)), (shot.Width, shot.Height));
+        Assert.DoesNotContain("[error]", log);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static void AssertColour(Screenshot shot, Vector2 at, Color expected, string what)
