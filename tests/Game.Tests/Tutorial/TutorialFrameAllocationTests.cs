@@ -7,6 +7,8 @@ using static Inkroad.Game.Tests.Tutorial.TutorialLevel;
 
 namespace Inkroad.Game.Tests.Tutorial;
 
+// Counts bytes on the test's own thread, so it runs alone, as the race frame's count does.
+[Collection(AloneCollection.Name)]
 public class TutorialFrameAllocationTests
 {
     private const int MeasuredFrames = 30;
