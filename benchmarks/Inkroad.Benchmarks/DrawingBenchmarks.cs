@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
@@ -86,11 +87,12 @@ public class DrawingStrokeBenchmarks
 }
 
 /// <summary>
-/// One frame of a stage 1 level in the race, the car driving onto a drawn bridge, with 20 lines of
-/// 300 points drawn through the draw manager: level 1-1, and 1-24, the heaviest, with its props
-/// running (the shuttling platform, the chimney and its smoke, the swinging sign, three wiggling
-/// stars). Each iteration is a fresh level and the first 4 s of its race. Target: median under
-/// 0.2 ms for a frame with one physics step.
+/// One frame of a level in the race, the car driving onto a drawn bridge, with 20 lines of 300
+/// points drawn through the draw manager: level 1-1, and the heaviest of each stage with its props
+/// running: 1-24 (the shuttling platform, the chimney and its smoke, the swinging sign), 2-12 (two
+/// drifting floes under the falling snow), 3-15 (two shuttling planks, the farmhouse's chimney and
+/// smoke, the turning windmills); wiggling stars in all. Each iteration is a fresh level and the
+/// first 4 s of its race. Target: median under 0.2 ms for a frame with one physics step.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(200)]
@@ -101,13 +103,14 @@ public class DrawingRaceBenchmarks
 
     private DrawingLevel _level = null!;
 
-    [Params(1, 24)]
-    public int Level { get; set; }
+    [Params("1-1", "1-24", "2-12", "3-15")]
+    public string Level { get; set; } = "1-1";
 
     [IterationSetup]
     public void OpenLevel()
     {
-        _level = new DrawingLevel(Level);
+        var numbers = Level.Split('-');
+        _level = new DrawingLevel(int.Parse(numbers[0], CultureInfo.InvariantCulture), int.Parse(numbers[1], CultureInfo.InvariantCulture));
         _level.QueueStroke(Bridge());
         for (int line = 1; line < LineCount; line++) _level.QueueStroke(SkyWave(line));
         _level.Host.RunInput();
@@ -158,7 +161,7 @@ public class DrawingRaceBenchmarks
 }
 
 /// <summary>
-/// A stage 1 level loaded headless with one physics step per frame, through its intro, zoomed fully
+/// A level loaded headless with one physics step per frame, through its intro, zoomed fully
 /// out so the whole level is in view, then in the draw phase.
 /// </summary>
 internal sealed class DrawingLevel : IDisposable
@@ -167,14 +170,14 @@ internal sealed class DrawingLevel : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "inkroad-bench-" + Guid.NewGuid().ToString("N"));
 
-    public DrawingLevel(int level = 1)
+    public DrawingLevel(int stage = 1, int level = 1)
     {
         Directory.CreateDirectory(_folder);
         World = new World();
         World.Preferences = new PreferenceStore(Path.Combine(_folder, "prefs.json"), World.Log);
         ContentCatalog.Install(World);
         Host = new HeadlessHost(World, FrameSeconds);
-        SceneLoaderManager.Instance.SetSelectedStageIndex(1);
+        SceneLoaderManager.Instance.SetSelectedStageIndex(stage);
         SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(level);
         World.Scenes.LoadSceneNow(1);
         if (!Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 500))
