@@ -77,11 +77,11 @@ public sealed class Backdrop : Renderer
                     renderer.FillTriangle(At(view, foot, -0.12f * h, 1.4f * h), At(view, foot, 0.32f * h, 1.4f * h), At(view, foot, 0.1f * h, 1.6f * h), Palette.Snow.WithAlpha(0.7f));
                     break;
                 case BackdropShape.Pines:
+                    // Trunkless: the lowest tier sits on the row's snowfield.
                     h *= 1.3f;
-                    renderer.FillRect(At(view, foot, 0, 0.2f * h), new Vector2(0.16f, 0.4f * h) * ppu, 0, colour);
                     for (int tier = 0; tier < 3; tier++)
                     {
-                        float y = (0.3f + tier * 0.45f) * h, half = (0.55f - tier * 0.14f) * h;
+                        float y = tier * 0.45f * h, half = (0.55f - tier * 0.14f) * h;
                         renderer.FillTriangle(At(view, foot, -half, y), At(view, foot, half, y), At(view, foot, 0, y + 0.7f * h), colour);
                         renderer.FillTriangle(At(view, foot, -0.4f * half, y + 0.5f * h), At(view, foot, 0.4f * half, y + 0.5f * h), At(view, foot, 0, y + 0.7f * h), Palette.Snow.WithAlpha(0.8f));
                     }
