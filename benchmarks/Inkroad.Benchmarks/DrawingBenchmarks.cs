@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
@@ -87,11 +88,12 @@ public class DrawingStrokeBenchmarks
 }
 
 /// <summary>
-/// One frame of a stage 1 level in the race, the car driving onto a drawn bridge, with 20 lines of
-/// 300 points drawn through the draw manager: level 1-1, and 1-24, the heaviest, with its props
-/// running (the shuttling platform, the chimney and its smoke, the swinging sign, three wiggling
-/// stars). Each iteration is a fresh level and the first 4 s of its race. Target: median under
-/// 0.2 ms for a frame with one physics step.
+/// One frame of a level in the race, the car driving onto a drawn bridge, with 20 lines of 300
+/// points drawn through the draw manager: level 1-1, and the heaviest of each stage with its props
+/// running: 1-24 (the shuttling platform, the chimney and its smoke, the swinging sign), 2-12 (two
+/// drifting floes under the falling snow), 3-15 (two shuttling planks, the farmhouse's chimney and
+/// smoke, the turning windmills); wiggling stars in all. Each iteration is a fresh level and the
+/// first 4 s of its race. Target: median under 0.2 ms for a frame with one physics step.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(200)]
@@ -102,13 +104,14 @@ public class DrawingRaceBenchmarks
 
     private DrawingLevel _level = null!;
 
-    [Params(1, 24)]
-    public int Level { get; set; }
+    [Params("1-1", "1-24", "2-12", "3-15")]
+    public string Level { get; set; } = "1-1";
 
     [IterationSetup]
     public void OpenLevel()
     {
-        _level = new DrawingLevel(Level);
+        var numbers = Level.Split('-');
+        _level = new DrawingLevel(int.Parse(numbers[0], CultureInfo.InvariantCulture), int.Parse(numbers[1], CultureInfo.InvariantCulture));
         _level.QueueStroke(Bridge());
         for (int line = 1; line < LineCount; line++) _level.QueueStroke(SkyWave(line));
         _level.Host.RunInput();
@@ -159,7 +162,7 @@ public class DrawingRaceBenchmarks
 }
 
 /// <summary>
-/// A stage 1 level loaded headless with one physics step per frame, through its intro, zoomed fully
+/// A level loaded headless with one physics step per frame, through its intro, zoomed fully
 /// out so the whole level is in view, then in the draw phase.
 /// </summary>
 internal sealed class DrawingLevel : IDisposable
@@ -169,7 +172,7 @@ internal sealed class DrawingLevel : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "inkroad-bench-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Platform services a benchmark wants in place of the defaults are set before the level opens.</summary>
-    public DrawingLevel(int level = 1, Action<World>? services = null)
+    public DrawingLevel(int stage = 1, int level = 1, Action<World>? services = null)
     {
         Directory.CreateDirectory(_folder);
         World = new World();
@@ -179,7 +182,7 @@ internal sealed class DrawingLevel : IDisposable
         ContentCatalog.Install(World);
         services?.Invoke(World);
         Host = new HeadlessHost(World, FrameSeconds);
-        SceneLoaderManager.Instance.PlayLevel(1, level, atOnce: true);
+        SceneLoaderManager.Instance.PlayLevel(stage, level, atOnce: true);
         if (!Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 500))
             throw new InvalidOperationException("The intro never handed over to the inspect phase.");
         Host.Input.Scroll(-100f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Inkroad.Content;
 using Inkroad.Content.Levels;
@@ -11,10 +12,12 @@ namespace Inkroad.Tools.LevelCheck;
 public sealed class LevelList
 {
     private readonly StringBuilder _rows = new();
+    private readonly List<(int Stage, int Level, int Strokes, float Ink)> _figures = new();
 
     public void Add(string name, ReplayResult run, LevelSolution solution)
     {
-        var (stage, _) = ShippedLevels.Numbers(name);
+        var (stage, number) = ShippedLevels.Numbers(name);
+        _figures.Add((stage, number, solution.Strokes.Count, run.InkLength));
         var idea = Idea(Path.Combine(ContentCatalog.ResourcesFolder, "Levels", $"Stage{stage}", name + ".json"));
         var skills = run.SkillsOffered.Count == 0 ? "none" : string.Join(", ", run.SkillsOffered);
         var presses = solution.SkillPresses.Count == 0 ? "" : "; presses " + string.Join(", ", solution.SkillPresses.Select(p => $"{p.Skill} at {p.At:0.0} s"));
@@ -33,10 +36,29 @@ public sealed class LevelList
             .Append(failures == 0
                 ? "points jittered by up to 0.05 units and its skill presses by up to 0.1 s; no level is won without ink.\n\n"
                 : $"points jittered by up to 0.05 units and its skill presses by up to 0.1 s, and fails without ink, except\nthat **{failures} levels fail the check**: see LevelCheck's table.\n\n")
+            .Append(Curve())
             .Append("| level | idea | skills offered | stars | the stored solution |\n")
             .Append("|---|---|---|---|---|\n")
             .Append(_rows);
         File.WriteAllText(file, text.ToString());
+    }
+
+    /// <summary>How each stage's solutions grow: ink by halves of the stage, and the most strokes before its last four levels and in them.</summary>
+    private string Curve()
+    {
+        var text = new StringBuilder()
+            .Append("How the stored solutions grow through each stage:\n\n")
+            .Append("| stage | levels | mean ink, first half | mean ink, second half | most strokes before the last four | most strokes in the last four |\n")
+            .Append("|---|---|---|---|---|---|\n");
+        foreach (var stage in _figures.GroupBy(f => f.Stage).OrderBy(g => g.Key))
+        {
+            var levels = stage.OrderBy(f => f.Level).ToList();
+            int half = levels.Count / 2, early = Math.Max(0, levels.Count - 4);
+            string Most(IEnumerable<(int, int, int Strokes, float)> some) => some.Any() ? some.Max(f => f.Strokes).ToString(CultureInfo.InvariantCulture) : "-";
+            string Mean(IEnumerable<(int, int, int, float Ink)> some) => some.Any() ? some.Average(f => f.Ink).ToString("0.0", CultureInfo.InvariantCulture) : "-";
+            text.Append($"| {stage.Key} | {levels.Count} | {Mean(levels.Take(half))} | {Mean(levels.Skip(half))} | {Most(levels.Take(early))} | {Most(levels.Skip(early))} |\n");
+        }
+        return text.Append('\n').ToString();
     }
 
     /// <summary>The level file's opening comment, without its "Stage 1, level 2:" lead.</summary>

@@ -53,18 +53,17 @@ public static class LevelReplay
             world.Preferences.SetInt(Game._Scripts.Managers.SaveManager.TUTORIAL_COMPLETE, 1);
             ContentCatalog.Install(world);
             var host = new HeadlessHost(world);
-            return Run(world, host, log, stage, level, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
+            return PlayIn(world, host, log, stage, level, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    private static ReplayResult Run(
-        World world, HeadlessHost host, CapturingLogSink log, int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress> skills, Random? jitter)
+    /// <summary>Replays in a world the caller keeps, which is left as the race ended (on the win or lose screen).</summary>
+    public static ReplayResult PlayIn(
+        World world, HeadlessHost host, CapturingLogSink log, int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress> skills, Random? jitter = null)
     {
         var clock = Stopwatch.StartNew();
-        SceneLoaderManager.Instance.SetSelectedStageIndex(stage);
-        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(level);
-        world.Scenes.LoadSceneNow(1);
+        SceneLoaderManager.Instance.PlayLevel(stage, level, atOnce: true);
         double loadMs = clock.Elapsed.TotalMilliseconds;
 
         var state = () => GameManager.Instance.GetGameState();

@@ -58,10 +58,16 @@ public static class Palette
     public static readonly Color SandDark = Color.FromBytes(0xA8, 0x74, 0x38);
     public static readonly Color Straw = Color.FromBytes(0xF2, 0xCC, 0x4E);
     public static readonly Color StrawDark = Color.FromBytes(0xC8, 0x9E, 0x2E);
+    public static readonly Color Field = Color.FromBytes(0x9C, 0xB8, 0x4A);
     public static readonly Color PlainsFar = Color.FromBytes(0xF2, 0xD8, 0x8C);
     public static readonly Color PlainsNear = Color.FromBytes(0xE8, 0xBE, 0x6A);
     public static readonly Color PlainsSkyTop = Color.FromBytes(0x9C, 0xD0, 0xF0);
     public static readonly Color PlainsSkyBottom = Color.FromBytes(0xF8, 0xB8, 0x74);
+    public static readonly Color Slate = Color.FromBytes(0x5E, 0x74, 0x8C);
+    public static readonly Color SlateDark = Color.FromBytes(0x3E, 0x50, 0x66);
+    public static readonly Color IceSheet = Color.FromBytes(0xA8, 0xE4, 0xF4);
+    public static readonly Color IceSheen = Color.FromBytes(0xEE, 0xFB, 0xFF);
+    public static readonly Color Pine = Color.FromBytes(0x5C, 0x8E, 0x9C);
     public static readonly Color Sun = Color.FromBytes(0xFF, 0xE4, 0x7A);
 
     /// <summary>Every colour above by its field name, so data files can say "Grass" instead of a hex code.</summary>

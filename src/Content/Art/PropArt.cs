@@ -3,10 +3,11 @@ using Inkroad.Engine.Rendering;
 
 namespace Inkroad.Content.Art;
 
-/// <summary>The sprites of the woods' props: a cottage with its chimney and smoke, a hanging sign and its post.</summary>
+/// <summary>The sprites of the props: a cottage (woods) or farmhouse (plains) with its chimney and smoke, a hanging sign and its post.</summary>
 internal static class PropArt
 {
     public const string Cottage = "prop/cottage";
+    public const string Farmhouse = "prop/farmhouse";
     public const string Chimney = "prop/chimney";
     public const string Cloud = "prop/cloud";
     public const string SignPost = "prop/signpost";
@@ -16,6 +17,7 @@ internal static class PropArt
     public static (string Name, Lazy<Sprite> Sprite)[] Sprites() =>
     [
         (Cottage, new(DrawCottage)),
+        (Farmhouse, new(DrawFarmhouse)),
         (Chimney, new(DrawChimney)),
         (Cloud, new(DrawCloud)),
         (SignPost, new(DrawSignPost)),
@@ -35,6 +37,28 @@ internal static class PropArt
         c.DrawLine(new Vector2(166, 50), new Vector2(166, 88), 4, Palette.WoodDark);
         c.FillPolygon([new Vector2(6, 104), new Vector2(250, 104), new Vector2(128, 204)], Palette.RoofDark);
         c.FillPolygon([new Vector2(18, 112), new Vector2(238, 112), new Vector2(128, 196)], Palette.Roof);
+        return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0f), 80);
+    }
+
+    // A red farmhouse with a hayloft door, the cottage's size, so its chimney sits in the same place.
+    private static Sprite DrawFarmhouse()
+    {
+        var c = new PixelCanvas(256, 208);
+        c.FillRoundedRect(new RectF(30, 0, 204, 116), 6, Palette.Shadow);
+        c.FillRoundedRect(new RectF(24, 4, 208, 112), 6, Palette.RoofDark);
+        c.FillRoundedRect(new RectF(30, 8, 196, 104), 4, Palette.Roof);
+        c.FillRoundedRect(new RectF(96, 4, 64, 70), 4, Palette.Wall);
+        c.FillRoundedRect(new RectF(102, 8, 52, 62), 2, Palette.RoofDark);
+        c.DrawLine(new Vector2(104, 10), new Vector2(152, 68), 5, Palette.Wall);
+        c.DrawLine(new Vector2(152, 10), new Vector2(104, 68), 5, Palette.Wall);
+        c.FillRoundedRect(new RectF(40, 56, 40, 36), 4, Palette.Wall);
+        c.FillRoundedRect(new RectF(44, 60, 32, 28), 3, Palette.StarLight);
+        c.FillRoundedRect(new RectF(176, 56, 40, 36), 4, Palette.Wall);
+        c.FillRoundedRect(new RectF(180, 60, 32, 28), 3, Palette.StarLight);
+        c.FillPolygon([new Vector2(6, 104), new Vector2(250, 104), new Vector2(128, 204)], Palette.StoneDark);
+        c.FillPolygon([new Vector2(18, 112), new Vector2(238, 112), new Vector2(128, 196)], Palette.Stone);
+        c.FillRoundedRect(new RectF(112, 128, 32, 30), 3, Palette.Wall);
+        c.FillRoundedRect(new RectF(116, 132, 24, 22), 2, Palette.WoodDark);
         return Sprite.Create(c.Texture, null, new Vector2(0.5f, 0f), 80);
     }
 

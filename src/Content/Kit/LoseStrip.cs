@@ -6,7 +6,7 @@ using Inkroad.Engine.Rendering;
 namespace Inkroad.Content.Kit;
 
 /// <summary>What a lose strip looks like; each reads as danger by its shape, not only its colour.</summary>
-public enum LoseStripKind { Spikes, Water, Thorns }
+public enum LoseStripKind { Spikes, Water, Thorns, Icicles }
 
 /// <summary>
 /// A strip of danger along the ground, <see cref="width"/> wide, its object at the middle of its
@@ -68,6 +68,19 @@ public sealed class LoseStrip : Renderer
                     r.FillTriangle(S(x - tooth * 0.1f, 0.15f), S(x + tooth * 0.5f, 0.15f), S(x + 0.15f, Height * 0.8f), Palette.ThornLight);
                     r.FillCircle(S(x, 0.2f), tooth * 0.22f * ppu, Palette.Danger);
                 }
+                break;
+            case LoseStripKind.Icicles:
+                // Jagged shards of ice, tall and short by turns, on a dark crack.
+                r.FillRect(S(0, 0.06f), new Vector2(width, 0.12f) * ppu, 0, Palette.SlateDark);
+                for (int i = 0; i < teeth; i++)
+                {
+                    float x = -half + (i + 0.5f) * tooth, tip = i % 2 == 0 ? Height + 0.1f : Height - 0.15f;
+                    r.FillTriangle(S(x - tooth * 0.5f, 0.1f), S(x + tooth * 0.5f, 0.1f), S(x + 0.05f, tip), Palette.IceDark);
+                    r.FillTriangle(S(x - tooth * 0.25f, 0.1f), S(x + tooth * 0.15f, 0.1f), S(x + 0.03f, tip - 0.1f), Palette.IceSheen);
+                }
+                for (int i = 0; i < teeth * 2; i++)
+                    r.FillRect(S(-half + (i + 0.5f) * tooth * 0.5f, 0.05f), new Vector2(tooth * 0.5f, 0.1f) * ppu, 0,
+                        i % 2 == 0 ? Palette.Danger : Palette.Snow);
                 break;
             default:
                 for (int i = 0; i < teeth; i++)

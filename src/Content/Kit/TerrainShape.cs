@@ -5,8 +5,8 @@ using Inkroad.Engine.Rendering;
 
 namespace Inkroad.Content.Kit;
 
-/// <summary>What a terrain piece is made of: the stage's ground, or wooden planks.</summary>
-public enum TerrainLook { Ground, Wood }
+/// <summary>What a terrain piece is made of: the stage's ground, wooden planks, or glassy ice (give it a low friction).</summary>
+public enum TerrainLook { Ground, Wood, Ice }
 
 /// <summary>
 /// A solid piece of terrain given by the corners of its outline (relative to its object, any
@@ -90,9 +90,12 @@ public sealed class TerrainShape : Renderer
     protected override void Draw(RenderContext context)
     {
         var theme = _theme ??= StageThemes.OfLevelIn(World);
-        var (fill, edge, top, topDark) = look == TerrainLook.Wood
-            ? (Palette.Wood, Palette.WoodDark, Palette.WoodLight, Palette.WoodDark)
-            : (theme.Soil, theme.SoilDark, theme.Top, theme.TopDark);
+        var (fill, edge, top, topDark) = look switch
+        {
+            TerrainLook.Wood => (Palette.Wood, Palette.WoodDark, Palette.WoodLight, Palette.WoodDark),
+            TerrainLook.Ice => (Palette.IceSheet, Palette.IceDark, Palette.IceSheen, Palette.Ice),
+            _ => (theme.Soil, theme.SoilDark, theme.Top, theme.TopDark),
+        };
         var view = context.View;
         var renderer = context.Renderer;
         var toWorld = Transform.LocalToWorld;

@@ -9,22 +9,25 @@ public class LevelLoadingTests
     private static IReadOnlyList<AnalyticsEvent> Sent(GameFixture game) =>
         ((RecordingAnalyticsSender)game.World.Services.Find<IAnalyticsSender>()!).Sent;
 
-    [Fact]
-    public void GameScene_Should_MakeStoredLevel_AndReportItsStart()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 12)]
+    public void GameScene_Should_MakeStoredLevel_AndReportItsStart(int stage, int level)
     {
         using var game = new GameFixture();
 
-        game.OpenLevel(1, 1);
+        game.OpenLevel(stage, level);
 
         Assert.NotNull(game.World.FindWithTag("LevelCreator"));
-        Assert.Equal("Level 1-1", game.World.Scenes.ActiveScene.GetRoot(1).Name);
-        Assert.Equal([new ProgressionEvent(ProgressionStatus.Start, "1", "1")], Sent(game));
+        Assert.Equal($"Level {stage}-{level}", game.World.Scenes.ActiveScene.GetRoot(1).Name);
+        // Beside the advert flow's own events: on any level but the first, it reports its show.
+        Assert.Equal([new ProgressionEvent(ProgressionStatus.Start, $"{stage}", $"{level}")], Sent(game).OfType<ProgressionEvent>());
         Assert.Empty(game.Errors);
     }
 
     [Theory]
     [InlineData(null, null, "Levels/Stage1/1-0", "1", "0")]
-    [InlineData(3, 12, "Levels/Stage3/3-12", "3", "12")]
+    [InlineData(3, 25, "Levels/Stage3/3-25", "3", "25")]
     public void MissingTemplate_Should_LogThreeLines_AndReportNoStart(int? stage, int? level, string path, string storedStage, string storedLevel)
     {
         using var game = new GameFixture();

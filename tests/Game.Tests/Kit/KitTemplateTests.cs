@@ -41,11 +41,35 @@ public class KitTemplateTests
         Assert.All(grass, band => Assert.Equal(2, band.Points.Length));
     }
 
-    [Fact]
-    public void LoseStrip_Should_MakeATriggerAsWideAsItsStrip_AndThickEnoughNotToBeMissed()
+    /// <summary>A puck that cannot turn, set on a slope of about 20 degrees, held there by friction or not.</summary>
+    [Theory]
+    [InlineData("Kit/Ground", false)]
+    [InlineData("Kit/IceSheet", true)]
+    public void Slope_Should_HoldAStillPuck_UnlessItIsIce(string template, bool slides)
     {
         using var props = new PropFixture();
-        var spikes = props.Place("""{ "root": { "template": "Kit/Water", "position": [2, -3], "with": { "LoseStrip": { "width": 5 } } } }""");
+        props.Place($$"""{ "root": { "template": "{{template}}", "with": { "TerrainShape": { "points": [[-4, -2], [4, -2], [4, 1]] } } } }""");
+        var puck = new GameObject("Puck");
+        puck.Transform.Position = new Vector3(0, -0.5f + 0.27f, 0);
+        puck.AddComponent<Rigidbody2D>().Constraints = RigidbodyConstraints2D.FreezeRotation;
+        var collider = puck.AddComponent<CircleCollider2D>();
+        collider.Radius = 0.25f;
+        collider.Friction = 1f;
+
+        props.Game.Host.RunSeconds(1.5);
+
+        float travelled = -puck.Transform.Position.X;
+        if (slides) Assert.True(travelled > 1.5f, $"the puck moved {travelled} down the ice");
+        else Assert.InRange(travelled, -0.05f, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("Kit/Water")]
+    [InlineData("Kit/Icicles")]
+    public void LoseStrip_Should_MakeATriggerAsWideAsItsStrip_AndThickEnoughNotToBeMissed(string template)
+    {
+        using var props = new PropFixture();
+        var spikes = props.Place($$"""{ "root": { "template": "{{template}}", "position": [2, -3], "with": { "LoseStrip": { "width": 5 } } } }""");
 
         var trigger = spikes.GetComponent<BoxCollider2D>()!;
 

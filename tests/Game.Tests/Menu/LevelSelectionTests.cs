@@ -118,8 +118,10 @@ public class LevelSelectionTests
         Assert.Equal(3, menu.Game.Store.GetInt("SelectedStageIndex", 0));
         Assert.Equal(7, menu.Game.Store.GetInt("SelectedLevelIndex", 0));
         Assert.Equal(1, menu.Game.World.Scenes.ActiveScene.BuildIndex);
-        // Stage 3's levels are not shipped yet: one load, one set of the loader's three lines.
-        Assert.Single(menu.Game.Errors, e => e == "Prefab could not be found at Levels/Stage3/3-7");
+        // One load: the scene holds one level, stage 3's seventh.
+        var level = Assert.Single(menu.Game.World.FindAllWithTag("LevelCreator"));
+        Assert.Equal("Level 3-7", level.Name);
+        Assert.Empty(menu.Game.Errors);
     }
 
     [Fact]
