@@ -1,5 +1,10 @@
 #!/usr/bin/env bash
-# Builds and starts the game in a window. Options go to the game (see ./play.sh --help).
+# Builds the game and starts it in a window. Options go to the game (see ./play.sh --help).
+# The build is precompiled (ReadyToRun), so a start runs machine code at once instead of
+# compiling the game's code as it first meets it.
 set -euo pipefail
 cd "$(dirname "$0")"
-exec dotnet run -c Release --project src/Inkroad -- "$@"
+rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
+dotnet publish src/Inkroad -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+  -o artifacts/play --nologo -v quiet >&2
+exec dotnet artifacts/play/Inkroad.dll "$@"

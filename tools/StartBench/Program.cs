@@ -1,7 +1,7 @@
 using System.Globalization;
 using Inkroad.StartBench;
 
-// Usage: StartBench [runs of each, default 10] [paths of built games, default the Release build in this repository].
+// Usage: StartBench [runs of each, default 10] [paths of built games, default the build ./play.sh starts].
 // Several games (say, two builds to compare) are measured in the same turns. Run under xvfb-run on
 // a machine without a display.
 if (args is ["--bare"]) return BareWindow.Run();
@@ -11,7 +11,7 @@ string[] games = args.Length > 1 ? args[1..].Select(Path.GetFullPath).ToArray() 
 foreach (var game in games)
 {
     if (File.Exists(game)) continue;
-    Console.Error.WriteLine($"StartBench: no game at {game}; build it first (dotnet build -c Release) or give its path.");
+    Console.Error.WriteLine($"StartBench: no game at {game}; build it first (./play.sh --help builds the one play.sh starts) or give its path.");
     return 2;
 }
 
@@ -55,5 +55,5 @@ static string DefaultGamePath()
 {
     var folder = new DirectoryInfo(AppContext.BaseDirectory);
     while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Inkroad.slnx"))) folder = folder.Parent;
-    return Path.Combine(folder?.FullName ?? ".", "src", "Inkroad", "bin", "Release", "net10.0", "Inkroad");
+    return Path.Combine(folder?.FullName ?? ".", "artifacts", "play", "Inkroad");
 }

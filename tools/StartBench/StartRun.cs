@@ -31,8 +31,8 @@ internal sealed partial class StartRun(string name, string program, IReadOnlyLis
         process.WaitForExit();
         if (summary is null) throw new InvalidOperationException($"{Name}: no start-up line (exit code {process.ExitCode}). {errors.Result}");
         foreach (Match phase in PhasePattern().Matches(summary)) Add(phase.Groups[1].Value, phase.Groups[2].Value);
-        var total = TotalPattern().Match(summary);
-        Add("total", total.Groups[1].Value);
+        Add("total", TotalPattern().Match(summary).Groups[1].Value);
+        if (JitPattern().Match(summary) is { Success: true } jit) Add("JIT", jit.Groups[1].Value);
     }
 
     public double Median(string phase)
@@ -58,4 +58,7 @@ internal sealed partial class StartRun(string name, string program, IReadOnlyLis
 
     [GeneratedRegex(@"first frame (\d+) ms after process start")]
     private static partial Regex TotalPattern();
+
+    [GeneratedRegex(@"; JIT (\d+) ms")]
+    private static partial Regex JitPattern();
 }

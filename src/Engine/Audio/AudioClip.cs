@@ -39,14 +39,26 @@ public sealed class AudioClip
     /// <summary>Makes a clip from its own copy of the samples (interleaved left, right when stereo).</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels = 1, int sampleRate = DefaultSampleRate)
     {
+        Check(name, samples.Length, channels, sampleRate);
+        return new AudioClip(name, samples.ToArray(), channels, sampleRate);
+    }
+
+    /// <summary>Makes a clip that keeps the given array as its samples: whoever hands it over never touches it again.</summary>
+    internal static AudioClip Adopt(string name, float[] samples, int channels, int sampleRate)
+    {
+        Check(name, samples.Length, channels, sampleRate);
+        return new AudioClip(name, samples, channels, sampleRate);
+    }
+
+    private static void Check(string name, int samples, int channels, int sampleRate)
+    {
         ArgumentNullException.ThrowIfNull(name);
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono (1) or stereo (2).");
         if (sampleRate is < MinSampleRate or > MaxSampleRate)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"The sample rate must be {MinSampleRate} to {MaxSampleRate} Hz.");
-        if (samples.Length == 0 || samples.Length % channels != 0)
-            throw new ArgumentException($"A {channels}-channel clip needs a whole, non-zero number of frames; got {samples.Length} samples.", nameof(samples));
-        return new AudioClip(name, samples.ToArray(), channels, sampleRate);
+        if (samples == 0 || samples % channels != 0)
+            throw new ArgumentException($"A {channels}-channel clip needs a whole, non-zero number of frames; got {samples} samples.", nameof(samples));
     }
 
     /// <summary>Reads a WAV file (16-bit PCM or 32-bit float, mono or stereo); the clip is named after the file.</summary>

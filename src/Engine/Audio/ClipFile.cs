@@ -30,8 +30,10 @@ public static class ClipFile
                 int sampleRate = reader.ReadInt32();
                 int samples = reader.ReadInt32();
                 if (samples <= 0 || samples > (reader.BaseStream.Length - reader.BaseStream.Position) / sizeof(float)) return null;
-                var data = reader.ReadBytes(samples * sizeof(float));
-                clips[name] = AudioClip.Create(name, MemoryMarshal.Cast<byte, float>(data), channels, sampleRate);
+                // Read straight into the clip's own array: the cache holds megabytes of music, and a copy more would be garbage at start-up.
+                var data = new float[samples];
+                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(data.AsSpan()));
+                clips[name] = AudioClip.Adopt(name, data, channels, sampleRate);
             }
             return reader.BaseStream.Position == reader.BaseStream.Length ? clips : null;
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Text;
 
 namespace Inkroad.Engine.Hosting;
@@ -43,14 +44,19 @@ public sealed class StartupTimeline
         lock (_gate) _phases.Add((phase, milliseconds));
     }
 
-    /// <summary>"Start-up: runtime 60 ms, art (worker) 50 ms, …; first frame 900 ms after process start."</summary>
+    /// <summary>
+    /// "Start-up: runtime 60 ms, art (worker) 50 ms, …; first frame 900 ms after process start;
+    /// JIT 120 ms over 1500 methods." The JIT figure (all threads) shows how much of a cold start
+    /// is compiling code rather than running it.
+    /// </summary>
     public string Summary()
     {
         var line = new StringBuilder(LogPrefix);
         lock (_gate)
             for (int i = 0; i < _phases.Count; i++)
                 line.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? " " : ", ")}{_phases[i].Phase} {_phases[i].Milliseconds:0} ms");
-        line.Append(CultureInfo.InvariantCulture, $"; first frame {SinceProcessStart:0} ms after process start.");
+        line.Append(CultureInfo.InvariantCulture, $"; first frame {SinceProcessStart:0} ms after process start");
+        line.Append(CultureInfo.InvariantCulture, $"; JIT {JitInfo.GetCompilationTime().TotalMilliseconds:0} ms over {JitInfo.GetCompiledMethodCount()} methods.");
         return line.ToString();
     }
 }

@@ -38,7 +38,7 @@ internal static class ComponentTypeRegistry
                 type = candidates[0];
                 return true;
             }
-            problem = $"component type '{name}' is ambiguous; use one of: {string.Join(", ", candidates.Select(t => t.FullName))}";
+            problem = $"component type '{name}' is ambiguous; use one of: {string.Join(", ", candidates.Select(t => t.FullName).Order(StringComparer.Ordinal))}";
             return false;
         }
         problem = $"unknown component type '{name}'";
