@@ -12,6 +12,10 @@ namespace Inkroad.Benchmarks;
 /// points among ten boxes and six triggers (the raw library took 40-65 µs; target under 0.1 ms).
 /// A stroke: one line grown to 2,000 points, one point and one step at a time, as the draw phase
 /// does (target under 20 ms in all). Each iteration starts from a freshly built level.
+/// What a race step allocates is the physics library's own: its continuous collision makes two
+/// vertex arrays for every contact it checks for a time of impact (its distance proxy copies the
+/// shape's vertices) and a body pair for every impact it solves. No setting of the library avoids
+/// that short of turning continuous collision off, which lets a fast car through a drawn line.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
