@@ -7,4 +7,5 @@ cd "$(dirname "$0")"
 rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
 dotnet publish src/Inkroad -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
   -o artifacts/play --nologo -v quiet >&2
-exec dotnet artifacts/play/Inkroad.dll "$@"
+# Not exec: the game's own process then starts here, so its start-up line times the game, not the build.
+dotnet artifacts/play/Inkroad.dll "$@"

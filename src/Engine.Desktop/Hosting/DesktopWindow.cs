@@ -31,6 +31,11 @@ public sealed class DesktopWindow : IDisposable
                 Height = Math.Max(settings.Height, WindowSettings.MinimumHeight),
             };
         }
+        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
+        {
+            log.Error($"Could not open a window: {noDisplay}.");
+            return null;
+        }
         InitWindowWithoutBuiltInScreenshots(settings);
         if (!Raylib.IsWindowReady())
         {

@@ -9,7 +9,10 @@ internal static class InkroadProcess
 
     public sealed record Outcome(int ExitCode, string StandardOutput, string StandardError);
 
-    public static Outcome Run(params string[] args)
+    public static Outcome Run(params string[] args) => RunWith(new Dictionary<string, string?>(), args);
+
+    /// <summary>With some environment variables set, or removed where the value is null.</summary>
+    public static Outcome RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Inkroad.dll");
         Assert.True(File.Exists(dll), $"The game was not built next to the tests: {dll} is missing.");
@@ -21,6 +24,7 @@ internal static class InkroadProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(dll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
 
