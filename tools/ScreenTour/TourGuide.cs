@@ -20,6 +20,8 @@ internal sealed class TourGuide : ScriptedTour
     private double _raceEnd = -1;
     // Saving a screenshot allocates; the frames that may hold one are not counted.
     private int _uncountedFrames;
+    // The library's bytes up to this frame's Update: the difference to the last one is the last whole frame's steps.
+    private long _libraryBytes;
 
     public RaceAllocations Races { get; } = new();
 
@@ -59,6 +61,9 @@ internal sealed class TourGuide : ScriptedTour
     protected override void EveryFrame()
     {
         double now = World.Clock.UnscaledTime;
+        long library = World.Physics.LibraryStepBytes;
+        long lastFrameLibrary = library - _libraryBytes;
+        _libraryBytes = library;
         if (State == GameState.InRace) _raceEnd = -1;
         else if (_raceStart >= 0 && _raceEnd < 0) _raceEnd = now;
         if (_raceEnd >= 0 && now - _raceEnd > RaceTail) _raceStart = _raceEnd = -1;
@@ -68,7 +73,7 @@ internal sealed class TourGuide : ScriptedTour
             return;
         }
         if (_uncountedFrames > 0) _uncountedFrames--;
-        else Races.Add(Host.Statistics.LastFrameBytes, Host.Statistics.LastFrameMilliseconds, now - _raceStart);
+        else Races.Add(Host.Statistics.LastFrameBytes, lastFrameLibrary, Host.Statistics.LastFrameMilliseconds, now - _raceStart);
     }
 
     private static GameState State => GameManager.Instance.GetGameState();

@@ -1,30 +1,44 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Inkroad.Engine.Persistence;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new contents:
 /// the new bytes go to a temporary file beside it, reach the disk, and only then take its name.
+/// The paths are worked out once, so a save that runs in a frame makes no strings.
 /// </summary>
-internal static class AtomicFile
+internal sealed class AtomicFile
 {
     private const string TempSuffix = ".tmp";
+    private readonly string _path;
+    private readonly string _folder;
+    // One name per writer: no other writer shares it, and leftovers of a killed save match the pattern below.
+    private readonly string _temp;
 
-    public static void Replace(string path, ReadOnlySpan<byte> contents)
+    public AtomicFile(string path)
     {
-        var folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Guid.NewGuid():N}{TempSuffix}");
+        _path = Path.GetFullPath(path);
+        _folder = Path.GetDirectoryName(_path)!;
+        _temp = Path.Combine(_folder, $"{Path.GetFileName(_path)}.{Guid.NewGuid():N}{TempSuffix}");
+    }
+
+    public static void Replace(string path, ReadOnlySpan<byte> contents) => new AtomicFile(path).Replace(contents);
+
+    public void Replace(ReadOnlySpan<byte> contents)
+    {
+        if (!Directory.Exists(_folder)) Directory.CreateDirectory(_folder);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (SafeFileHandle handle = File.OpenHandle(_temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, contents, fileOffset: 0);
+                RandomAccess.FlushToDisk(handle);
             }
-            File.Move(temp, path, overwrite: true);
+            File.Move(_temp, _path, overwrite: true);
         }
         catch
         {
-            TryDelete(temp);
+            TryDelete(_temp);
             throw;
         }
     }

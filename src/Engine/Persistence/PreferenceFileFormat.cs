@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -9,41 +8,13 @@ namespace Inkroad.Engine.Persistence;
 /// The preference file: {"ints":{...},"floats":{...}}, keys in ordinal order so the file diffs well.
 /// Floats are written in their shortest round-trip form, so reading one back gives the same bits;
 /// the values JSON has no number for are written as the strings "NaN", "Infinity" and "-Infinity".
+/// <see cref="PreferenceFileWriter"/> writes it; this reads it.
 /// </summary>
 internal static class PreferenceFileFormat
 {
-    private const string IntsSection = "ints";
-    private const string FloatsSection = "floats";
+    internal const string IntsSection = "ints";
+    internal const string FloatsSection = "floats";
     private const string ShapeProblem = "expected an object holding exactly an \"ints\" and a \"floats\" object";
-
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Indented = true,
-        // Keys stay readable in the file; it is never embedded in HTML.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    public static byte[] Write(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, float> floats)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteStartObject(IntsSection);
-            foreach (var key in ints.Keys.Order(StringComparer.Ordinal)) writer.WriteNumber(key, ints[key]);
-            writer.WriteEndObject();
-            writer.WriteStartObject(FloatsSection);
-            foreach (var key in floats.Keys.Order(StringComparer.Ordinal))
-            {
-                writer.WritePropertyName(key);
-                WriteFloat(writer, floats[key]);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
 
     /// <summary>Fills the two maps from the file's bytes, or says in a few words why it cannot.</summary>
     public static bool TryRead(byte[] contents, Dictionary<string, int> ints, Dictionary<string, float> floats, [NotNullWhen(false)] out string? problem)
@@ -70,14 +41,6 @@ internal static class PreferenceFileFormat
             problem = $"not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}";
         }
         return problem is null;
-    }
-
-    private static void WriteFloat(Utf8JsonWriter writer, float value)
-    {
-        if (float.IsNaN(value)) writer.WriteStringValue("NaN");
-        else if (float.IsPositiveInfinity(value)) writer.WriteStringValue("Infinity");
-        else if (float.IsNegativeInfinity(value)) writer.WriteStringValue("-Infinity");
-        else writer.WriteNumberValue(value);
     }
 
     private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] contents) =>

@@ -19,6 +19,8 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warnedNotFinite = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private readonly PreferenceFileWriter _writer = new();
+    private readonly AtomicFile _file;
 
     public PreferenceStore(string filePath, Logger log)
         : this(filePath, log, TimeProvider.System)
@@ -29,6 +31,7 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(filePath);
+        _file = new AtomicFile(FilePath);
         _log = log;
         Load(time);
     }
@@ -102,7 +105,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            AtomicFile.Replace(FilePath, PreferenceFileFormat.Write(_ints, _floats));
+            _file.Replace(_writer.Write(_ints, _floats));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -49,6 +49,13 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     internal AetherWorld Native { get; }
 
+    /// <summary>
+    /// Bytes the physics library's own steps have allocated so far (its continuous collision makes
+    /// small objects each step). Our trigger and pre-solve callbacks run inside the step too, but
+    /// make nothing once their tables have grown, so frame figures minus this are our own code's.
+    /// </summary>
+    public long LibraryStepBytes { get; private set; }
+
     void IWorldSystem.FixedStep(float stepSeconds)
     {
         foreach (var collider in _unhosted) collider.Attach(this);
@@ -58,7 +65,9 @@ public sealed class PhysicsWorld2D : IWorldSystem
         foreach (var body in _bodies) body.BeforeStep(stepSeconds, gravity);
         foreach (var collider in _colliders) collider.FollowTransform();
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Native.Step(stepSeconds);
+        LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
 
         // A body written after its parent body is written again, since the parent's move moved it.
         // Bodies nest at most as deep as there are bodies; more passes than that could never settle.

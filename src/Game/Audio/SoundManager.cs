@@ -8,8 +8,10 @@ namespace Game._Scripts.Managers;
 
 /// <summary>
 /// Plays every sound of the game, music and effects alike, each on a scene object of its own that
-/// it lists until it destroys it. Effects go once their clip has played; loops stay until stopped.
-/// The stored music volume is the one switch: at 0 nothing starts.
+/// it lists until it is done with it. Effects go once their clip has played; loops stay until stopped.
+/// A finished object is switched off and kept for the next sound (a few are made when the scene
+/// loads), so sounds in a race make no objects. The stored music volume is the one switch: at 0
+/// nothing starts.
 /// </summary>
 [OnePerScene]
 public sealed class SoundManager : Singleton<SoundManager>
@@ -17,7 +19,17 @@ public sealed class SoundManager : Singleton<SoundManager>
     public const string SOUND_OBJECT_NAME = "MusicObject";
     public const string SOUND_OFF_MESSAGE = "CAN PLAY SOUND IS OFF";
 
+    // Music, its end sound and a couple of effects at once. Taken oldest first, so they keep the order they were made in.
+    private const int SOUND_OBJECTS_MADE_AT_LOAD = 4;
+
     private readonly List<GameObject> _activeSoundObjects = new();
+    private readonly Queue<GameObject> _idleSoundObjects = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        for (int i = 0; i < SOUND_OBJECTS_MADE_AT_LOAD; i++) Park(MakeSoundObject());
+    }
 
     public void PlaySound(Sound sound, float volume, bool loop)
     {
@@ -28,8 +40,8 @@ public sealed class SoundManager : Singleton<SoundManager>
             return;
         }
 
-        var soundObject = new GameObject(SOUND_OBJECT_NAME);
-        var source = soundObject.AddComponent<AudioSource>();
+        var soundObject = TakeSoundObject();
+        var source = SourceOf(soundObject);
         _activeSoundObjects.Add(soundObject);
 
         var clip = GetAudioClip(sound);
@@ -52,7 +64,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         return false;
     }
 
-    /// <summary>Destroys the oldest listed object playing the clip of <paramref name="sound"/>, if any.</summary>
+    /// <summary>Stops and puts away the oldest listed object playing the clip of <paramref name="sound"/>, if any.</summary>
     public void RemoveAndDestroySoundFromList(Sound sound)
     {
         for (int i = 0; i < _activeSoundObjects.Count; i++)
@@ -60,7 +72,7 @@ public sealed class SoundManager : Singleton<SoundManager>
             var soundObject = _activeSoundObjects[i];
             if (!PlaysClipOf(soundObject, sound)) continue;
             _activeSoundObjects.RemoveAt(i);
-            World.Destroy(soundObject);
+            Park(soundObject);
             return;
         }
     }
@@ -71,6 +83,32 @@ public sealed class SoundManager : Singleton<SoundManager>
     }
 
     public void DestroyAllMusics() => _activeSoundObjects.DestroyElements();
+
+    private GameObject TakeSoundObject()
+    {
+        // One can have gone with something else, as an object destroyed by a scene script would.
+        while (_idleSoundObjects.TryDequeue(out var idle))
+        {
+            if (idle == null) continue;
+            idle.SetActive(true);
+            return idle;
+        }
+        return MakeSoundObject();
+    }
+
+    private static GameObject MakeSoundObject()
+    {
+        var soundObject = new GameObject(SOUND_OBJECT_NAME);
+        soundObject.AddComponent<AudioSource>();
+        return soundObject;
+    }
+
+    private void Park(GameObject soundObject)
+    {
+        SourceOf(soundObject).Stop();
+        soundObject.SetActive(false);
+        _idleSoundObjects.Enqueue(soundObject);
+    }
 
     // Objects are matched by clip, so two sounds sharing a clip count as one sound.
     private static bool PlaysClipOf(GameObject soundObject, Sound sound) =>

@@ -1,0 +1,71 @@
+using Game._Scripts.Managers.InGame;
+using Inkroad.Game.Tests.Levels;
+using Inkroad.Game.Tests.Support;
+using Inkroad.Testing;
+using static Game._Scripts.Managers.InGame.GameManager;
+
+namespace Inkroad.Game.Tests.Core;
+
+/// <summary>
+/// The end of a race (the finish with its save, analytics event, sound and win card, or a fall
+/// into a lose area with its card) and the second after it, as a player sees them. The physics
+/// library's own step allocation is counted apart and left out. Runs alone, as it counts bytes on
+/// the test's thread.
+/// </summary>
+[Collection(AloneCollection.Name)]
+public class RaceEndAllocationTests
+{
+    private const long OwnBytesPerFrame = 1024;
+    private const double SecondsAfterTheRace = 1.0;
+
+    // Still over: every tween start makes its item and closures (the car's slow-down, the pop-in of
+    // the finish props, the result card), and the first frame after GO draws its HUD afresh.
+    [Theory(Skip = "tween starts and the first frame after GO still allocate over 1 KB")]
+    [InlineData(true, GameState.GameWin)]
+    [InlineData(false, GameState.GameOver)]
+    public void RaceFrames_Should_AllocateAtMostAKilobyteOfOurOwn_ThroughTheEndAndTheSecondAfter(bool drawSolution, GameState end)
+    {
+        using var game = new GameFixture();
+        var renderer = new DiscardingRenderer();
+        // The first race of the process is not the one measured: it meets every path once.
+        PlayToTheEnd(game, renderer, drawSolution, end, measure: false);
+
+        var worst = PlayToTheEnd(game, renderer, drawSolution, end, measure: true);
+
+        Assert.True(worst.Bytes <= OwnBytesPerFrame, $"a frame {worst.SecondsIntoRace:0.00} s into the race allocated {worst.Bytes} B of our own");
+        Assert.True(game.Store.GetInt("COMPLETED_STAGE_1_LEVEL_1") == (drawSolution ? 1 : 0), "the finish must have been stored, and a loss not");
+        Assert.Empty(game.Errors);
+    }
+
+    private static (long Bytes, double SecondsIntoRace) PlayToTheEnd(GameFixture game, DiscardingRenderer renderer, bool drawSolution, GameState end, bool measure)
+    {
+        game.OpenLevel(1, 1);
+        if (drawSolution) StoredSolution.DrawAndGo(game, StoredSolution.Load("1-1"));
+        else
+        {
+            Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
+            GameplayUiManager.Instance.GoButtonOnClick();
+        }
+
+        var physics = game.World.Physics;
+        (long Bytes, double At) worst = (0, 0);
+        int frame = 0, framesAfter = 0;
+        int framesInTail = (int)Math.Ceiling(SecondsAfterTheRace / game.Host.FrameSeconds);
+        bool ended = false;
+        while (framesAfter < framesInTail)
+        {
+            Assert.True(frame++ < 60 * 60, "the race did not end within a minute");
+            long library = physics.LibraryStepBytes;
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.RunFrame();
+            game.World.Rendering.Render(renderer);
+            long own = GC.GetAllocatedBytesForCurrentThread() - start - (physics.LibraryStepBytes - library);
+            if (measure && own > worst.Bytes) worst = (own, frame * game.Host.FrameSeconds);
+            ended |= GameManager.Instance.GetGameState() != GameState.InRace;
+            if (ended) framesAfter++;
+        }
+        game.Host.RunUntil(() => GameManager.Instance.GetGameState() == end, 600);
+        Assert.Equal(end, GameManager.Instance.GetGameState());
+        return worst;
+    }
+}
