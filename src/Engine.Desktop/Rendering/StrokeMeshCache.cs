@@ -83,28 +83,39 @@ internal sealed unsafe class StrokeMeshCache : IDisposable
         for (int i = 0; i < worldPoints.Length; i++) _scaled[i] = worldPoints[i] * scale;
         if (!StrokeStrip.Build(_scaled.AsSpan(0, worldPoints.Length), worldWidth * scale * 0.5f, _strip) || _strip.Count < 3) return false;
 
-        // Raylib meshes are triangle lists: strip vertex i starts triangle i.
+        // Raylib meshes are triangle lists: strip vertex i starts triangle i. Indexed, each strip
+        // vertex is sent and shaded once instead of three times; a stroke too long for 16-bit
+        // indices repeats its vertices instead.
         var strip = _strip.Vertices;
         int triangles = strip.Length - 2;
-        var mesh = new Mesh { VertexCount = triangles * 3, TriangleCount = triangles };
+        bool indexed = strip.Length <= ushort.MaxValue + 1;
+        var mesh = new Mesh { VertexCount = indexed ? strip.Length : triangles * 3, TriangleCount = triangles };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
         // Solid ink samples the white texture; zeroed coordinates keep the buffer defined.
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 2 * sizeof(float)));
         float* v = mesh.Vertices;
-        for (int t = 0; t < triangles; t++)
-            for (int k = 0; k < 3; k++)
-            {
-                var p = strip[t + k];
-                *v++ = p.X;
-                *v++ = p.Y;
-                *v++ = 0f;
-            }
+        if (indexed)
+        {
+            foreach (var p in strip) Put(ref v, p);
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles * 3 * sizeof(ushort)));
+            ushort* index = mesh.Indices;
+            for (int t = 0; t < triangles; t++)
+                for (int k = 0; k < 3; k++)
+                    *index++ = (ushort)(t + k);
+        }
+        else
+        {
+            for (int t = 0; t < triangles; t++)
+                for (int k = 0; k < 3; k++)
+                    Put(ref v, strip[t + k]);
+        }
         Raylib.UploadMesh(ref mesh, false);
-        // The GPU holds it now; the CPU copy is not needed again.
+        // The GPU holds the vertices now; their CPU copy is not needed again.
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.TexCoords);
         mesh.Vertices = null;
         mesh.TexCoords = null;
+        // The indices stay: raylib draws a mesh as indexed only while it holds them, and frees them on unload.
 
         entry.Mesh = mesh;
         entry.HasMesh = true;
@@ -112,6 +123,13 @@ internal sealed unsafe class StrokeMeshCache : IDisposable
         entry.BuiltScale = scale;
         MeshCount++;
         return true;
+    }
+
+    private static void Put(ref float* v, Vector2 point)
+    {
+        *v++ = point.X;
+        *v++ = point.Y;
+        *v++ = 0f;
     }
 
     private void Draw(Entry entry, EngineColor color, in ViewTransform view)
