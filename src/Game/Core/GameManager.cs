@@ -36,10 +36,12 @@ public sealed class GameManager : Singleton<GameManager>
     public int collectedStarCount;
     public bool isOnTutorial;
 
-    // Made once, as every finish slows the car down with it (a static method's delegate is cached by the compiler).
-    private Action? _stoppedAtTheFinish;
+    // Made with the scene, as the finish slows the car down with it (a static method's delegate is cached by the compiler).
+    private readonly Action _stoppedAtTheFinish;
 
     private static Rigidbody2D? CarBody => CarController.Instance.GetComponent<Rigidbody2D>();
+
+    public GameManager() => _stoppedAtTheFinish = StoppedAtTheFinish;
 
     protected override void Awake()
     {
@@ -91,7 +93,7 @@ public sealed class GameManager : Singleton<GameManager>
                 break;
             case GameState.FinishPointReached:
                 ShowHud(false, skillButtons: false);
-                SlowDown(carBody, _stoppedAtTheFinish ??= StoppedAtTheFinish);
+                SlowDown(carBody, _stoppedAtTheFinish);
                 PhaseMusic.End(Sound.GameWin);
                 break;
             case GameState.GameOver:
