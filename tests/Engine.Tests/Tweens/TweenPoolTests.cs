@@ -139,6 +139,31 @@ public class TweenPoolTests
         Assert.Equal(0, f.World.Tweens.Count);
     }
 
+    [Fact]
+    public void PooledItem_Should_NotKeepItsLastTargetAlive()
+    {
+        using var f = new TweenFixture();
+        var gone = TweenAnObjectAndDestroyIt(f);
+        f.Host.RunFrames(2); // the tween ends with its object and its item goes to the pool
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive, "an ended tween's pooled item still refers to its target");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TweenAnObjectAndDestroyIt(TweenFixture f)
+    {
+        var target = new GameObject("short-lived");
+        var values = new Values();
+        f.World.Tweens.To(() => values.X, x => values.X = x, 1f, 1f, target).OnComplete(() => values.Y++);
+        f.Host.RunFrame();
+        f.World.Destroy(target);
+        return new WeakReference(target);
+    }
+
     private static Tween X(TweenFixture f, Values v, float end, float seconds) =>
         f.World.Tweens.To(() => v.X, x => v.X = x, end, seconds).SetEase(Ease.Linear);
 
