@@ -12,10 +12,13 @@ namespace Inkroad.Engine.Physics;
 /// together with the wheel joints, so the body still falls, settles, tilts and sleeps.
 /// One axis: a wheel joint without spring, free along the other axis. Both: a pin, which holds
 /// the point as a weld would while rotation stays free (FreezeRotation stops it separately).
+/// The anchor is kept out of the world between locks and put back for the next one, so locking
+/// again (as the end of every race does) makes only the joint.
 /// </summary>
 internal sealed class PositionLock
 {
     private Body? _anchor;
+    private AetherWorld? _anchorWorld;
     private Joint? _joint;
 
     public bool IsHeld => _joint is not null;
@@ -31,12 +34,25 @@ internal sealed class PositionLock
         if (!(lockX || lockY) || body.BodyType != BodyType.Dynamic) return;
 
         var centre = body.WorldCenter;
-        _anchor = world.CreateBody(centre, 0f, BodyType.Static);
+        var anchor = PlaceAnchor(world, centre);
         _joint = lockX && lockY
-            ? new RevoluteJoint(_anchor, body, centre, useWorldCoordinates: true)
-            : new WheelJoint(_anchor, body, centre, lockX ? new AVector2(0f, 1f) : new AVector2(1f, 0f), useWorldCoordinates: true);
+            ? new RevoluteJoint(anchor, body, centre, useWorldCoordinates: true)
+            : new WheelJoint(anchor, body, centre, lockX ? new AVector2(0f, 1f) : new AVector2(1f, 0f), useWorldCoordinates: true);
         world.Add(_joint);
         AnchoredCenter = body.LocalCenter;
+    }
+
+    private Body PlaceAnchor(AetherWorld world, AVector2 centre)
+    {
+        if (_anchor is null || !ReferenceEquals(_anchorWorld, world))
+        {
+            _anchor = world.CreateBody(centre, 0f, BodyType.Static);
+            _anchorWorld = world;
+            return _anchor;
+        }
+        world.Add(_anchor);
+        _anchor.SetTransform(centre, 0f);
+        return _anchor;
     }
 
     public void Release(AetherWorld world)
@@ -45,6 +61,5 @@ internal sealed class PositionLock
         world.Remove(_joint);
         world.Remove(_anchor!);
         _joint = null;
-        _anchor = null;
     }
 }

@@ -73,13 +73,12 @@ public sealed class RoutineScheduler
     {
         while (r.IsRunning)
         {
-            var top = r.Stack.Peek();
+            var top = r.Body;
             bool more = Lifecycle.RoutineStep(r.Owner, top);
             if (!r.IsRunning) return;
             if (!more)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { Stop(r); return; }
+                if (!r.Leave()) { Stop(r); return; }
                 continue;
             }
             switch (top.Current)
@@ -89,7 +88,7 @@ public sealed class RoutineScheduler
                     if (wait.Seconds <= 0) continue;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Enter(nested);
                     continue;
                 case Routine other:
                     if (!other.IsRunning) continue;

@@ -67,6 +67,8 @@ public sealed class GameObject : EngineObject
     private Component AddComponent(Component component)
     {
         component.Attach(this);
+        // The type's hooks are looked up by reflection once; done as the scene is built, not in the frame that first shows it.
+        if (component is Behaviour) BehaviourTypeInfo.For(component.GetType());
         _components.Add(component);
         if (ActiveInHierarchy) Lifecycle.Activate(component);
         return component;

@@ -15,7 +15,29 @@ internal sealed class SequenceTimeline : TweenItem
     private double _position;
     private bool _fresh;
 
-    public SequenceTimeline(TweenRunner runner, object? owner) : base(runner, owner) { }
+    public SequenceTimeline(TweenRunner runner) : base(runner) { }
+
+    /// <summary>Children of the sequence: they are pooled with it, as nothing else refers to them.</summary>
+    public int ChildCount => _entries.Count;
+
+    public ValueTween? ChildAt(int index) => _entries[index].Tween;
+
+    public void Reset(object? owner)
+    {
+        Reset(owner, null, null);
+        _entries.Clear();
+        _length = 0;
+        _lastStart = 0;
+        _pass = 0;
+        _position = 0;
+        _fresh = false;
+    }
+
+    public override void Forget()
+    {
+        base.Forget();
+        _entries.Clear();
+    }
 
     protected override double PassDuration => _length;
 

@@ -13,38 +13,44 @@ public static class TransformTweens
     private const string PositionMember = nameof(Transform.Position);
     private const string RotationMember = nameof(Transform.Rotation);
     private const string ScaleMember = nameof(Transform.LocalScale);
+    private const string ScaleXMember = ScaleMember + ".X";
+    private const string ScaleYMember = ScaleMember + ".Y";
+    private const string ScaleZMember = ScaleMember + ".Z";
 
     /// <summary>Moves to a world position.</summary>
     public static Tween TweenPosition(this Transform transform, Vector3 end, float seconds, Component? owner = null, bool alongside = false) =>
-        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.Position, v => transform.Position = v, end, seconds, new(transform, PositionMember, alongside, owner));
+        RunnerOf(transform).Start<Vector3, Vector3Lerp, PositionAccess>(new(transform), end, seconds, new(transform, PositionMember, alongside, owner));
 
     /// <summary>Moves to a position relative to the parent.</summary>
     public static Tween TweenLocalPosition(this Transform transform, Vector3 end, float seconds, Component? owner = null, bool alongside = false) =>
-        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.LocalPosition, v => transform.LocalPosition = v, end, seconds, new(transform, PositionMember, alongside, owner));
+        RunnerOf(transform).Start<Vector3, Vector3Lerp, LocalPositionAccess>(new(transform), end, seconds, new(transform, PositionMember, alongside, owner));
 
     /// <summary>Scales to a local scale.</summary>
     public static Tween TweenLocalScale(this Transform transform, Vector3 end, float seconds, Component? owner = null, bool alongside = false) =>
-        RunnerOf(transform).Start<Vector3, Vector3Lerp>(() => transform.LocalScale, v => transform.LocalScale = v, end, seconds, new(transform, ScaleMember, alongside, owner));
+        RunnerOf(transform).Start<Vector3, Vector3Lerp, LocalScaleAccess>(new(transform), end, seconds, new(transform, ScaleMember, alongside, owner));
 
     /// <summary>Tweens the local scale's x alone.</summary>
     public static Tween TweenLocalScaleX(this Transform transform, float end, float seconds, Component? owner = null, bool alongside = false) =>
-        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.X, x => transform.LocalScale = transform.LocalScale with { X = x }, end, seconds, new(transform, ScaleMember + ".X", alongside, owner));
+        TweenLocalScaleAxis(transform, 0, ScaleXMember, end, seconds, owner, alongside);
 
     /// <summary>Tweens the local scale's y alone.</summary>
     public static Tween TweenLocalScaleY(this Transform transform, float end, float seconds, Component? owner = null, bool alongside = false) =>
-        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.Y, y => transform.LocalScale = transform.LocalScale with { Y = y }, end, seconds, new(transform, ScaleMember + ".Y", alongside, owner));
+        TweenLocalScaleAxis(transform, 1, ScaleYMember, end, seconds, owner, alongside);
 
     /// <summary>Tweens the local scale's z alone.</summary>
     public static Tween TweenLocalScaleZ(this Transform transform, float end, float seconds, Component? owner = null, bool alongside = false) =>
-        RunnerOf(transform).Start<float, FloatLerp>(() => transform.LocalScale.Z, z => transform.LocalScale = transform.LocalScale with { Z = z }, end, seconds, new(transform, ScaleMember + ".Z", alongside, owner));
+        TweenLocalScaleAxis(transform, 2, ScaleZMember, end, seconds, owner, alongside);
 
     /// <summary>Turns to a world rotation in degrees, the shortest way round.</summary>
     public static Tween TweenRotation(this Transform transform, float degrees, float seconds, Component? owner = null, bool alongside = false) =>
-        RunnerOf(transform).Start<float, AngleLerp>(() => transform.Rotation, r => transform.Rotation = r, degrees, seconds, new(transform, RotationMember, alongside, owner));
+        RunnerOf(transform).Start<float, AngleLerp, RotationAccess>(new(transform), degrees, seconds, new(transform, RotationMember, alongside, owner));
 
     /// <summary>Turns to a rotation relative to the parent in degrees, the shortest way round.</summary>
     public static Tween TweenLocalRotation(this Transform transform, float degrees, float seconds, Component? owner = null, bool alongside = false) =>
-        RunnerOf(transform).Start<float, AngleLerp>(() => transform.LocalRotation, r => transform.LocalRotation = r, degrees, seconds, new(transform, RotationMember, alongside, owner));
+        RunnerOf(transform).Start<float, AngleLerp, LocalRotationAccess>(new(transform), degrees, seconds, new(transform, RotationMember, alongside, owner));
+
+    private static Tween TweenLocalScaleAxis(Transform transform, int axis, string member, float end, float seconds, Component? owner, bool alongside) =>
+        RunnerOf(transform).Start<float, FloatLerp, LocalScaleAxisAccess>(new(transform, axis), end, seconds, new(transform, member, alongside, owner));
 
     private static TweenRunner RunnerOf(Transform transform)
     {

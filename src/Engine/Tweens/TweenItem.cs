@@ -12,33 +12,23 @@ internal abstract class TweenItem
     // Frame times summed in floating point land a hair short of round durations.
     private const double EndTolerance = 1e-5;
 
-    private readonly EngineObject? _life;
+    private EngineObject? _life;
     private double _elapsed;
     private long _pass;
 
-    protected TweenItem(TweenRunner runner, object? target)
-    {
-        Runner = runner;
-        Target = target;
-        _life = target switch
-        {
-            EngineObject engineObject => engineObject,
-            Transform transform => transform.GameObject,
-            _ => null,
-        };
-    }
+    protected TweenItem(TweenRunner runner) => Runner = runner;
 
     public TweenRunner Runner { get; }
     public int Slot { get; set; }
 
     /// <summary>The transform, component or owner this was made for: what <see cref="TweenRunner.Kill"/> matches.</summary>
-    public object? Target { get; }
+    public object? Target { get; private set; }
 
     /// <summary>The component that started this for itself: its destruction ends it too, and Kill matches it.</summary>
-    public Component? Owner { get; init; }
+    public Component? Owner { get; private set; }
 
     /// <summary>The member of <see cref="Target"/> this writes; a new tween of the same member replaces this one.</summary>
-    public string? Member { get; init; }
+    public string? Member { get; private set; }
 
     /// <summary>True once the target or the owner is destroyed or is being destroyed at the end of this frame.</summary>
     public bool IsOrphaned => IsGone(_life) || IsGone(Owner);
@@ -70,6 +60,42 @@ internal abstract class TweenItem
     protected abstract void Show(long pass, double position);
 
     protected bool IsBackward(long pass) => LoopType == LoopType.Yoyo && (pass & 1) == 1;
+
+    /// <summary>Readies the item for a new start, from new or from the runner's pool: nothing of a last use is kept.</summary>
+    protected void Reset(object? target, Component? owner, string? member)
+    {
+        Target = target;
+        _life = target switch
+        {
+            EngineObject engineObject => engineObject,
+            Transform transform => transform.GameObject,
+            _ => null,
+        };
+        Owner = owner;
+        Member = member;
+        _elapsed = 0;
+        _pass = 0;
+        Delay = 0;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Paused = false;
+        Started = false;
+        Finished = false;
+        Parent = null;
+        Completed = null;
+        Updated = null;
+    }
+
+    /// <summary>Lets go of what the ended item points at, so that one waiting in the pool keeps nothing alive.</summary>
+    public virtual void Forget()
+    {
+        Target = null;
+        _life = null;
+        Owner = null;
+        Parent = null;
+        Completed = null;
+        Updated = null;
+    }
 
     public void SetDelay(float seconds)
     {

@@ -11,13 +11,16 @@ namespace Inkroad.Engine.Tweens;
 /// all). A tween of a target's member replaces the live one of that member unless it is started
 /// alongside it. Items live in numbered slots; a handle names a slot and the generation it was
 /// made in, so a handle outlived by its tween does nothing even when the slot holds a newer one.
-/// Steady-state frames allocate nothing: lists are reused and ended items are compacted away in place.
+/// Steady-state frames allocate nothing: lists are reused, ended items are compacted away in place
+/// and pooled, and a tween holds its target in a struct accessor rather than in closures, so a
+/// start in a warm runner allocates nothing either.
 /// </summary>
 public sealed class TweenRunner : IWorldSystem
 {
     private readonly List<TweenItem> _playing = new();
     private readonly Stack<int> _freeSlots = new();
     private readonly List<TweenItem> _killBuffer = new();
+    private readonly Dictionary<Type, Stack<TweenItem>> _pools = new();
     private Slot[] _slots = new Slot[64];
     private int _usedSlots;
     private readonly World _world;
@@ -33,24 +36,26 @@ public sealed class TweenRunner : IWorldSystem
     /// tween of that member unless <paramref name="alongside"/> asks to run both.
     /// </summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float seconds, object? owner = null, string? member = null, bool alongside = false) =>
-        Start<float, FloatLerp>(getter, setter, end, seconds, new TweenStart(owner, member, alongside));
+        Start<float, FloatLerp, DelegateAccess<float>>(Accessor(getter, setter), end, seconds, new TweenStart(owner, member, alongside));
 
     /// <summary>Tweens a Vector2 through a getter and a setter, with an optional owner and member.</summary>
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float seconds, object? owner = null, string? member = null, bool alongside = false) =>
-        Start<Vector2, Vector2Lerp>(getter, setter, end, seconds, new TweenStart(owner, member, alongside));
+        Start<Vector2, Vector2Lerp, DelegateAccess<Vector2>>(Accessor(getter, setter), end, seconds, new TweenStart(owner, member, alongside));
 
     /// <summary>Tweens a Vector3 through a getter and a setter, with an optional owner and member.</summary>
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float seconds, object? owner = null, string? member = null, bool alongside = false) =>
-        Start<Vector3, Vector3Lerp>(getter, setter, end, seconds, new TweenStart(owner, member, alongside));
+        Start<Vector3, Vector3Lerp, DelegateAccess<Vector3>>(Accessor(getter, setter), end, seconds, new TweenStart(owner, member, alongside));
 
     /// <summary>Tweens a colour through a getter and a setter, with an optional owner and member.</summary>
     public Tween To(Func<Color> getter, Action<Color> setter, Color end, float seconds, object? owner = null, string? member = null, bool alongside = false) =>
-        Start<Color, ColorLerp>(getter, setter, end, seconds, new TweenStart(owner, member, alongside));
+        Start<Color, ColorLerp, DelegateAccess<Color>>(Accessor(getter, setter), end, seconds, new TweenStart(owner, member, alongside));
 
     /// <summary>An empty sequence, to fill in the frame it is made with Append, Join, AppendInterval and AppendCallback; the owner, if any, ends it when destroyed.</summary>
     public Sequence Sequence(object? owner = null)
     {
-        int slot = Register(new SequenceTimeline(this, owner));
+        var timeline = Rent<SequenceTimeline>() ?? new SequenceTimeline(this);
+        timeline.Reset(owner);
+        int slot = Register(timeline);
         return new Sequence(this, slot, _slots[slot].Generation);
     }
 
@@ -104,16 +109,24 @@ public sealed class TweenRunner : IWorldSystem
         _playing.Clear();
     }
 
-    internal Tween Start<T, TLerp>(Func<T> getter, Action<T> setter, T end, float seconds, TweenStart start)
+    /// <summary>Starts a tween of the member <paramref name="access"/> reaches, in an item of its kind from the pool when one is free.</summary>
+    internal Tween Start<T, TLerp, TAccess>(TAccess access, T end, float seconds, in TweenStart start)
         where TLerp : struct, ILerp<T>
+        where TAccess : struct, IMemberAccess<T>
+    {
+        if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A duration must be 0 or more seconds.");
+        if (start is { Target: { } target, Member: { } member, Alongside: false }) Replace(target, member);
+        var tween = Rent<ValueTween<T, TLerp, TAccess>>() ?? new ValueTween<T, TLerp, TAccess>(this);
+        tween.Reset(start, seconds, access, end);
+        int slot = Register(tween);
+        return new Tween(this, slot, _slots[slot].Generation);
+    }
+
+    private static DelegateAccess<T> Accessor<T>(Func<T> getter, Action<T> setter)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A duration must be 0 or more seconds.");
-        if (start is { Target: { } target, Member: { } member, Alongside: false }) Replace(target, member);
-        var tween = new ValueTween<T, TLerp>(this, start.Target, seconds, getter, setter, end) { Owner = start.Owner, Member = start.Member };
-        int slot = Register(tween);
-        return new Tween(this, slot, _slots[slot].Generation);
+        return new DelegateAccess<T>(getter, setter);
     }
 
     /// <summary>Stops the live tweens of this member of the target; those inside a sequence are the sequence's and stay.</summary>
@@ -153,16 +166,37 @@ public sealed class TweenRunner : IWorldSystem
         return slot;
     }
 
+    /// <summary>
+    /// Drops ended items from the play list and pools them. Only here: by now no handle, kill,
+    /// sweep or callback of this frame still holds one, so a reused item starts afresh.
+    /// </summary>
     private void RemoveEnded()
     {
         int kept = 0;
         for (int i = 0; i < _playing.Count; i++)
         {
             var item = _playing[i];
-            if (!item.Finished && item.Parent is null) _playing[kept++] = item;
+            if (item.Parent is not null) continue;
+            if (item.Finished) Recycle(item);
+            else _playing[kept++] = item;
         }
         _playing.RemoveRange(kept, _playing.Count - kept);
     }
+
+    // A sequence's children are pooled with it: they left the play list when put in it.
+    private void Recycle(TweenItem item)
+    {
+        if (item is SequenceTimeline timeline)
+            for (int i = 0; i < timeline.ChildCount; i++)
+                if (timeline.ChildAt(i) is { } child) Recycle(child);
+        item.Forget();
+        var type = item.GetType();
+        if (!_pools.TryGetValue(type, out var pool)) _pools.Add(type, pool = new Stack<TweenItem>());
+        pool.Push(item);
+    }
+
+    private TItem? Rent<TItem>() where TItem : TweenItem =>
+        _pools.TryGetValue(typeof(TItem), out var pool) && pool.TryPop(out var item) ? (TItem)item : null;
 
     private struct Slot
     {

@@ -3,12 +3,19 @@ namespace Inkroad.Engine.Tweens;
 /// <summary>A tween of one value over a duration with an ease; the value type is the subclass's.</summary>
 internal abstract class ValueTween : TweenItem
 {
-    protected ValueTween(TweenRunner runner, object? target, float duration) : base(runner, target) => Duration = duration;
+    protected ValueTween(TweenRunner runner) : base(runner) { }
 
-    public float Duration { get; }
-    public Ease Ease { get; set; } = Ease.OutQuad;
+    public float Duration { get; private set; }
+    public Ease Ease { get; set; }
 
     protected override double PassDuration => Duration;
+
+    protected void Reset(in TweenStart start, float duration)
+    {
+        Reset(start.Target, start.Owner, start.Member);
+        Duration = duration;
+        Ease = Ease.OutQuad;
+    }
 
     protected override void Show(long pass, double position)
     {
@@ -21,25 +28,38 @@ internal abstract class ValueTween : TweenItem
     protected abstract void Write(float eased);
 }
 
-/// <summary>A value tween through a getter and a setter, interpolated by <typeparamref name="TLerp"/>.</summary>
-internal sealed class ValueTween<T, TLerp> : ValueTween where TLerp : struct, ILerp<T>
+/// <summary>
+/// A value tween of the member <typeparamref name="TAccess"/> reaches, interpolated by
+/// <typeparamref name="TLerp"/>. Both are structs, so a start makes no closures; the runner pools
+/// the items of each kind.
+/// </summary>
+internal sealed class ValueTween<T, TLerp, TAccess> : ValueTween
+    where TLerp : struct, ILerp<T>
+    where TAccess : struct, IMemberAccess<T>
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly T _end;
+    private TAccess _access;
+    private T _end = default!;
     private T _start = default!;
 
-    public ValueTween(TweenRunner runner, object? target, float duration, Func<T> getter, Action<T> setter, T end)
-        : base(runner, target, duration)
+    public ValueTween(TweenRunner runner) : base(runner) { }
+
+    public void Reset(in TweenStart start, float duration, TAccess access, T end)
     {
-        _getter = getter;
-        _setter = setter;
+        Reset(start, duration);
+        _access = access;
         _end = end;
+        _start = default!;
     }
 
-    protected override void Begin() => _start = _getter();
+    public override void Forget()
+    {
+        base.Forget();
+        _access = default;
+    }
+
+    protected override void Begin() => _start = _access.Get();
 
     // The ends are written as given, so a finished tween leaves exactly its end value.
     protected override void Write(float eased) =>
-        _setter(eased == 1f ? _end : eased == 0f ? _start : default(TLerp).Lerp(_start, _end, eased));
+        _access.Set(eased == 1f ? _end : eased == 0f ? _start : default(TLerp).Lerp(_start, _end, eased));
 }

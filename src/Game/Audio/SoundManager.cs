@@ -25,6 +25,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     private readonly List<GameObject> _activeSoundObjects = new();
     private readonly Queue<GameObject> _idleSoundObjects = new();
 
+    // A sound's clip keeps its length, so each one-shot sound waits on the same object every time.
+    private readonly Dictionary<Sound, WaitForSeconds> _clipWaits = new();
+
     protected override void Awake()
     {
         base.Awake();
@@ -51,7 +54,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         source.Play();
 
         // A one-shot without a clip has nothing to wait for, so its object goes at once.
-        if (!loop) StartRoutine(RemoveAfter(sound, clip?.Length ?? 0f));
+        if (!loop) StartRoutine(RemoveAfter(sound, ClipWait(sound, clip)));
     }
 
     /// <summary>How many sound objects are listed, playing or waiting to be removed.</summary>
@@ -117,10 +120,16 @@ public sealed class SoundManager : Singleton<SoundManager>
     private static AudioSource SourceOf(GameObject soundObject) => soundObject.GetComponent<AudioSource>()!;
 
     // Objects of one clip share its length and start in list order, so the oldest match is the one that just ended.
-    private IEnumerator RemoveAfter(Sound sound, float seconds)
+    private IEnumerator RemoveAfter(Sound sound, WaitForSeconds clipWait)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return clipWait;
         RemoveAndDestroySoundFromList(sound);
+    }
+
+    private WaitForSeconds ClipWait(Sound sound, AudioClip? clip)
+    {
+        if (!_clipWaits.TryGetValue(sound, out var wait)) _clipWaits.Add(sound, wait = new WaitForSeconds(clip?.Length ?? 0f));
+        return wait;
     }
 
     private static AudioClip? GetAudioClip(Sound sound)

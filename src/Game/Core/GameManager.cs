@@ -3,6 +3,7 @@ using Game._Scripts.CameraSystem;
 using Game._Scripts.Services;
 using Game._Scripts.Vehicle;
 using Inkroad.Engine.Physics;
+using Inkroad.Engine.Tweens;
 
 namespace Game._Scripts.Managers.InGame;
 
@@ -35,6 +36,13 @@ public sealed class GameManager : Singleton<GameManager>
     public int collectedStarCount;
     public bool isOnTutorial;
 
+    // Made with the scene, as the finish slows the car down with it (a static method's delegate is cached by the compiler).
+    private readonly Action _stoppedAtTheFinish;
+
+    private static Rigidbody2D? CarBody => CarController.Instance.GetComponent<Rigidbody2D>();
+
+    public GameManager() => _stoppedAtTheFinish = StoppedAtTheFinish;
+
     protected override void Awake()
     {
         if (World.FindWithTag("LevelCreator") == null)
@@ -60,7 +68,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void ChangeGameState(GameState newState)
     {
         _currentState = newState;
-        var carBody = CarController.Instance.GetComponent<Rigidbody2D>();
+        var carBody = CarBody;
         var nonDrawable = World.FindWithTag("NonDrawableParent");
 
         switch (newState)
@@ -85,32 +93,35 @@ public sealed class GameManager : Singleton<GameManager>
                 break;
             case GameState.FinishPointReached:
                 ShowHud(false, skillButtons: false);
-                SlowDown(carBody, () =>
-                {
-                    Lock(carBody, RigidbodyConstraints2D.FreezePositionX);
-                    ChangeGameState(GameState.GameWin);
-                    GameplayUiManager.Instance.SetActivityGameWinUI(true);
-                });
+                SlowDown(carBody, _stoppedAtTheFinish);
                 PhaseMusic.End(Sound.GameWin);
                 break;
             case GameState.GameOver:
                 ShowHud(false, skillButtons: false);
-                SlowDown(carBody, () =>
-                {
-                    Lock(carBody, RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezePositionY);
-                    GameplayUiManager.Instance.SetActivityGameLoseUI(true);
-                });
+                SlowDown(carBody, StoppedAfterTheLoss);
                 PhaseMusic.End(Sound.GameOver);
                 break;
         }
     }
 
-    /// <summary>Brings the car's velocity to zero over 0.7 s, then runs the completion.</summary>
-    private void SlowDown(Rigidbody2D? body, Action completed)
+    /// <summary>Brings the car's velocity to zero over 0.7 s, then runs the completion; a loss during the finish's slow-down runs beside it, so both complete.</summary>
+    private static void SlowDown(Rigidbody2D? body, Action completed)
     {
         if (body == null) return;
-        World.Tweens.To(() => body.Velocity, v => body.Velocity = v, System.Numerics.Vector2.Zero, SLOW_DOWN_SECONDS, owner: body)
-            .OnComplete(completed);
+        body.TweenVelocity(System.Numerics.Vector2.Zero, SLOW_DOWN_SECONDS, alongside: true).OnComplete(completed);
+    }
+
+    private void StoppedAtTheFinish()
+    {
+        Lock(CarBody, RigidbodyConstraints2D.FreezePositionX);
+        ChangeGameState(GameState.GameWin);
+        GameplayUiManager.Instance.SetActivityGameWinUI(true);
+    }
+
+    private static void StoppedAfterTheLoss()
+    {
+        Lock(CarBody, RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezePositionY);
+        GameplayUiManager.Instance.SetActivityGameLoseUI(true);
     }
 
     private static void ShowHud(bool hud, bool skillButtons)

@@ -15,7 +15,7 @@ namespace Game._Scripts.UI;
 /// </summary>
 public sealed class LevelCompleteUI : Behaviour
 {
-    private const float STAR_INTERVAL_SECONDS = 0.65f;
+    private static readonly WaitForSeconds BetweenStars = new(0.65f);
 
     public Sprite? coloredStar;
     public Sprite? blackStar;
@@ -42,7 +42,7 @@ public sealed class LevelCompleteUI : Behaviour
             starImageList[i].Sprite = coloredStar;
             if (i == 0) shineFxObj?.SetActive(true);
             if (AchievementFor(i) is { } sound) SoundManager.Instance.PlaySound(sound, GameSettings.Instance.Volume, false);
-            yield return new WaitForSeconds(STAR_INTERVAL_SECONDS);
+            yield return BetweenStars;
         }
     }
 

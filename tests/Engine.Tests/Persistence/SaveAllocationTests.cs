@@ -1,5 +1,6 @@
 using Inkroad.Engine.Logging;
 using Inkroad.Engine.Persistence;
+using Inkroad.Engine.Tests.Support;
 
 namespace Inkroad.Engine.Tests.Persistence;
 
@@ -7,6 +8,7 @@ namespace Inkroad.Engine.Tests.Persistence;
 /// A save runs in a frame (the finish stores its stars), so once its buffers have grown it must
 /// make next to no garbage, and still write the whole file.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class SaveAllocationTests : IDisposable
 {
     // The file handle and the rename make a few small objects; a fresh buffer or temporary name per save is kilobytes.

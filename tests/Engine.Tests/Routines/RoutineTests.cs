@@ -24,6 +24,15 @@ public class RoutineTests
             Steps.Add("after");
         }
 
+        public IEnumerator Outermost()
+        {
+            Steps.Add("outermost");
+            yield return Outer();
+            Steps.Add("outermost again");
+            yield return Outer();
+            Steps.Add("end");
+        }
+
         public IEnumerator Frames()
         {
             Steps.Add("f0");
@@ -82,6 +91,19 @@ public class RoutineTests
         host.RunFrames(2);
 
         Assert.Equal(["outer", "begin", "inner", "after"], owner.Steps);
+    }
+
+    [Fact]
+    public void RoutinesNestedTwoDeep_Should_EachGoBackToTheOneThatStartedThem()
+    {
+        var (world, host, owner) = Make(0.1f);
+        using var _ = world;
+
+        owner.StartRoutine(owner.Outermost());
+        host.RunFrames(4);
+
+        Assert.Equal(["outermost", "outer", "begin", "inner", "after", "outermost again", "outer", "begin", "inner", "after", "end"], owner.Steps);
+        Assert.Equal(0, world.Routines.Count);
     }
 
     [Fact]

@@ -18,9 +18,8 @@ public class RaceEndAllocationTests
     private const long OwnBytesPerFrame = 1024;
     private const double SecondsAfterTheRace = 1.0;
 
-    // Still over: every tween start makes its item and closures (the car's slow-down, the pop-in of
-    // the finish props, the result card), and the first frame after GO draws its HUD afresh.
-    [Theory(Skip = "tween starts and the first frame after GO still allocate over 1 KB")]
+    // Still over: the first frame after GO draws its HUD afresh (about 1.2 KB in the drawing).
+    [Theory(Skip = "the first frame after GO still allocates over 1 KB")]
     [InlineData(true, GameState.GameWin)]
     [InlineData(false, GameState.GameOver)]
     public void RaceFrames_Should_AllocateAtMostAKilobyteOfOurOwn_ThroughTheEndAndTheSecondAfter(bool drawSolution, GameState end)

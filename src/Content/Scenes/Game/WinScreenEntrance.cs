@@ -12,6 +12,7 @@ public sealed class WinScreenEntrance : Behaviour
 {
     private const float PopSeconds = 0.3f;
     private const float PopFromScale = 0.75f;
+    private static readonly WaitForSeconds UntilPopped = new(PopSeconds);
 
     public List<Transform> popped = new();
     public LevelCompleteUI? stars;
@@ -28,7 +29,7 @@ public sealed class WinScreenEntrance : Behaviour
 
     private IEnumerator FillStarsWhenUp()
     {
-        yield return new WaitForSeconds(PopSeconds);
+        yield return UntilPopped;
         stars?.GetStars();
     }
 }
