@@ -2,6 +2,7 @@ using Game._Scripts.Managers.InGame;
 using Inkroad.Game.Tests.Levels;
 using Inkroad.Game.Tests.Support;
 using Inkroad.Testing;
+using Inkroad.Tools.LevelCheck;
 using static Game._Scripts.Managers.InGame.GameManager;
 
 namespace Inkroad.Game.Tests.Core;
@@ -17,9 +18,9 @@ public class RaceEndAllocationTests
 {
     private const long OwnBytesPerFrame = 1024;
     private const double SecondsAfterTheRace = 1.0;
+    private const int FramesBeforeGo = 3;
 
-    // Still over: the first frame after GO draws its HUD afresh (about 1.2 KB in the drawing).
-    [Theory(Skip = "the first frame after GO still allocates over 1 KB")]
+    [Theory]
     [InlineData(true, GameState.GameWin)]
     [InlineData(false, GameState.GameOver)]
     public void RaceFrames_Should_AllocateAtMostAKilobyteOfOurOwn_ThroughTheEndAndTheSecondAfter(bool drawSolution, GameState end)
@@ -39,12 +40,15 @@ public class RaceEndAllocationTests
     private static (long Bytes, double SecondsIntoRace) PlayToTheEnd(GameFixture game, DiscardingRenderer renderer, bool drawSolution, GameState end, bool measure)
     {
         game.OpenLevel(1, 1);
-        if (drawSolution) StoredSolution.DrawAndGo(game, StoredSolution.Load("1-1"));
-        else
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
+        if (drawSolution) LevelReplay.ZoomOutAndDraw(game.Host, StoredSolution.Load("1-1").Strokes);
+        // A player's level and lines are on screen before GO: their first drawing is not the race's.
+        for (int i = 0; i < FramesBeforeGo; i++)
         {
-            Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
-            GameplayUiManager.Instance.GoButtonOnClick();
+            game.Host.RunFrame();
+            game.World.Rendering.Render(renderer);
         }
+        GameplayUiManager.Instance.GoButtonOnClick();
 
         var physics = game.World.Physics;
         (long Bytes, double At) worst = (0, 0);
