@@ -1,3 +1,4 @@
+using Inkroad.Testing;
 using Inkroad.Engine.Logging;
 using Inkroad.Engine.Persistence;
 using Inkroad.Engine.Tests.Support;

@@ -1,3 +1,4 @@
+using Inkroad.Testing;
 using System.Collections;
 using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Routines;

@@ -1,3 +1,4 @@
+using Inkroad.Testing;
 using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Tests.Support;
 

@@ -1,3 +1,4 @@
+using Inkroad.Testing;
 using System.Numerics;
 using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Tests.Support;
