@@ -10,12 +10,12 @@ using static Game._Scripts.Managers.InGame.StageManager;
 namespace Inkroad.Content.Scenes.Menu;
 
 /// <summary>What the stage panel rig made.</summary>
-internal sealed record StagePanelHandles(GameObject Root, StageSelectionPanelSystem Panel, Button QuitButton, Button SettingsButton);
+internal sealed record StagePanelHandles(GameObject Root, StageSelectionPanelSystem Panel, Button QuitButton, Button SettingsButton, Button CreateButton);
 
 /// <summary>
 /// The menu's first panel: the title, a card for each row of the stage table side by side in stage order (picture,
 /// name, stars earned of stars available, a padlock over a locked one), the quit button top left
-/// and the settings gear top right. Cards after the first start locked; the panel opens them.
+/// and the settings gear top right, and Create under the cards, which opens the editor. Cards after the first start locked; the panel opens them.
 /// </summary>
 internal static class StagePanelRig
 {
@@ -39,6 +39,8 @@ internal static class StagePanelRig
     private const float StarIconX = -120f;
     private const float StarTextSize = 88f;
     private const float LockBadgeSize = 220f;
+    private static readonly Vector2 CreateSize = new(420f, 130f);
+    private const float CreateY = 110f;
 
     /// <summary>The widest row of cards that fits the canvas beside its margins; more stages make the cards smaller.</summary>
     private const float RowWidth = 2600f;
@@ -63,7 +65,8 @@ internal static class StagePanelRig
         cards.LocalScale = new Vector2(scale);
         for (int i = 0; i < stages.Count; i++)
             panel.stageCardList.Add(Card(cards.Transform, stages[i].Id, (i - (stages.Count - 1) / 2f) * pitch, locked: i > 0));
-        return new StagePanelHandles(root, panel, quit, settings);
+        var create = HudWidgets.TextButton(root.Transform, "Create", "Create", HudPalette.Game, new(0.5f, 0f), new(0f, CreateY), CreateSize);
+        return new StagePanelHandles(root, panel, quit, settings, create);
     }
 
     /// <summary>The picture and name are placeholders until the panel fills them from the stage data.</summary>
