@@ -54,7 +54,8 @@ public sealed partial class UserLevelStore
         foreach (var file in Directory.EnumerateFiles(Folder, "*.json"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if (name.EndsWith(SolutionSuffix, StringComparison.Ordinal) || name == Path.GetFileNameWithoutExtension(StarsFile)) continue;
+            // Solutions, the best stars and the level being edited are the editor's own files, not levels.
+            if (name.EndsWith(SolutionSuffix, StringComparison.Ordinal) || name.StartsWith('.')) continue;
             var error = Check(world, name);
             if (error is not null) world.Log.Error($"The level file {file} cannot be opened: {error}.");
             entries.Add(new UserLevelEntry(name, error is null && File.Exists(SolutionFileOf(name)), stars.GetValueOrDefault(name), error));
