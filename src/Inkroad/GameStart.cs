@@ -29,6 +29,14 @@ public static class GameStart
             recorder.AddComponent<SolutionRecorder>().folder = folder;
             world.Scenes.DontDestroyOnLoad(recorder);
         }
+        if (launch.Options.LevelFile is { } file)
+        {
+            if (Game._Scripts.Editor.LevelFilePlay.Prepare(world, file) is { } problem)
+                throw new CommandLineError($"--level-file {file} is not a level the game can play: {problem}");
+            world.Scenes.LoadSceneNow(GameScene.BuildIndex);
+            launch.Startup?.Mark("scene");
+            return;
+        }
         if (launch.Options.Level is not { } chosen)
         {
             world.Scenes.LoadSceneNow(MenuScene.BuildIndex);

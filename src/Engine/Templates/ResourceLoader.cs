@@ -14,7 +14,7 @@ public sealed class ResourceLoader
     private readonly Dictionary<string, ObjectTemplate> _cache = new(StringComparer.Ordinal);
 
     private readonly IReadOnlyDictionary<string, Rendering.Color> _colours;
-    private OuterRoot? _outer;
+    private readonly List<OuterRoot> _outers = new();
 
     /// <summary>A second folder, of files made outside the game, whose templates may name only some of the game's own.</summary>
     private sealed record OuterRoot(string Prefix, string Folder, Func<string, bool> MayName);
@@ -41,11 +41,11 @@ public sealed class ResourceLoader
     /// subfolders). Its templates may name only the templates <paramref name="mayName"/> lets through,
     /// and are read afresh at every load, as the player may change them while the game runs.
     /// </summary>
-    public void AddOuterRoot(string prefix, string folder, Func<string, bool> mayName) =>
-        _outer = new OuterRoot(prefix, Path.GetFullPath(folder), mayName);
-
-    /// <summary>The path of a file in the outer root, for a file name without its extension.</summary>
-    public string? OuterPath(string name) => _outer is null ? null : _outer.Prefix + "/" + name;
+    public void AddOuterRoot(string prefix, string folder, Func<string, bool> mayName)
+    {
+        _outers.RemoveAll(o => o.Prefix == prefix);
+        _outers.Add(new OuterRoot(prefix, Path.GetFullPath(folder), mayName));
+    }
 
     /// <summary>The data file a path names, or null when it names none.</summary>
     public string? FileOf(string path) => Locate(path, out var file) is null ? file : null;
@@ -87,11 +87,11 @@ public sealed class ResourceLoader
     private string? Locate(string path, out string file)
     {
         file = "";
-        if (_outer is not null && IsOuter(path))
+        if (OuterOf(path) is { } outer)
         {
-            var name = path[(_outer.Prefix.Length + 1)..];
+            var name = path[(outer.Prefix.Length + 1)..];
             if (name.Contains('/')) return "a file of your own is named without folders";
-            if (!ResourcePath.TryGetFile(_outer.Folder, name, out file, out var outerProblem)) return outerProblem;
+            if (!ResourcePath.TryGetFile(outer.Folder, name, out file, out var outerProblem)) return outerProblem;
             return File.Exists(file) ? null : $"there is no file {file}";
         }
         if (_root is null) return "no resource folder is set";
@@ -103,14 +103,21 @@ public sealed class ResourceLoader
     {
         var template = new ObjectTemplate(path);
         batch[path] = template;
-        bool outer = IsOuter(path);
+        var outer = OuterOf(path);
         return TemplateReader.Read(template, file, _colours, (referred, jsonPath) =>
-            outer && (IsOuter(referred) || !_outer!.MayName(referred))
+            outer is not null && (IsOuter(referred) || !outer.MayName(referred))
                 ? throw new TemplateFormatException(jsonPath, $"a level of your own may use only the kit's templates, not '{referred}'")
                 : Refer(referred, jsonPath, batch));
     }
 
-    private bool IsOuter(string path) => _outer is not null && path.StartsWith(_outer.Prefix + "/", StringComparison.Ordinal);
+    private bool IsOuter(string path) => OuterOf(path) is not null;
+
+    private OuterRoot? OuterOf(string path)
+    {
+        foreach (var outer in _outers)
+            if (path.StartsWith(outer.Prefix + "/", StringComparison.Ordinal)) return outer;
+        return null;
+    }
 
     /// <summary>A template named inside another; one still being read (a cycle) is returned as it is and completes with the batch.</summary>
     private ObjectTemplate Refer(string path, string jsonPath, Dictionary<string, ObjectTemplate> batch)

@@ -22,8 +22,9 @@ public static class EditorLevelFile
         (PieceKind.Farmhouse, "Kit/Farmhouse"),
     ];
 
-    /// <summary>Whether a level file made outside the game may name this template: only the pieces above and the kit's level.</summary>
-    public static bool MayName(string template) => template == "Kit/Level" || Templates.Any(t => t.Template == template);
+    /// <summary>Whether a level file made outside the game may name this template: only the kit's, a star and the car.</summary>
+    public static bool MayName(string template) =>
+        template.StartsWith("Kit/", StringComparison.Ordinal) || Templates.Any(t => t.Template == template);
 
     public static string TemplateOf(PieceKind kind) => Templates.First(t => t.Kind == kind).Template;
 
