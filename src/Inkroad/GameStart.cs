@@ -22,6 +22,8 @@ public static class GameStart
         world.Services.Set(new PersistentDataPath(launch.DataFolder));
         launch.Startup?.Mark("settings");
         ContentCatalog.Install(world, startup: launch.Startup, cacheFolder: Path.Combine(launch.DataFolder, "cache"));
+        // The editor's finish check replays a level in worlds of its own, off the main thread.
+        world.Services.Set<Game._Scripts.Editor.IUserLevelCheck>(new LevelChecks.UserLevelCheck());
         world.Services.Set<IAdvertLayer>(launch.Options.HouseAds ? HouseInterstitialRig.Layer() : new HouseAdvertLayer(buildScreen: null));
         if (launch.Options.RecordSolutions is { } folder)
         {

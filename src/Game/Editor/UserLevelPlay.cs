@@ -60,7 +60,8 @@ public sealed class UserLevelPlay
             if (line.GetComponent<Inkroad.Engine.Rendering.LineRenderer>() is { PositionCount: >= 2 } ink)
                 strokes.Add(ink.Positions.ToArray().Select(p => new Vector2(p.X, p.Y)).ToArray());
         LastWin = new UserLevelWin(strokes, _presses.ToList(), stars);
-        UserLevelStore.Of(world).RecordStars(Name, stars);
+        // A file played from the command line is not one of the player's levels.
+        if (TestPlay) UserLevelStore.Of(world).RecordStars(Name, stars);
     }
 
     /// <summary>Leaves the level for the editor or the menu, and stops playing it unless the editor takes it back.</summary>
