@@ -25,11 +25,16 @@ public sealed class LevelList
         _rows.Append($"| {name} | {idea} | {skills} | {run.Stars} | {strokes}, {run.InkLength:0.0} units of ink{presses}: {solution.Comment} |\n");
     }
 
+    /// <summary>The line after which the file is this list's; the hand-written guide above it is kept.</summary>
+    public const string Marker = "<!-- LevelCheck writes the rest of this file; edit above this line -->";
+
     /// <summary>Writes the list; with failing levels it says so at the top instead of vouching for them.</summary>
     public void Write(string file, int failures)
     {
+        string old = File.Exists(file) ? File.ReadAllText(file) : "";
+        int kept = old.IndexOf(Marker, StringComparison.Ordinal);
         var text = new StringBuilder()
-            .Append("# Levels\n\n")
+            .Append(kept >= 0 ? old[..(kept + Marker.Length)] + "\n\n" : "# Levels\n\n")
             .Append("Written by `dotnet run --project tools/LevelCheck -- --markdown docs/levels.md` from the level files\n")
             .Append("(their opening comment is the idea), their configuration (skills offered) and the stored solutions\n")
             .Append("in tests/Game.Tests/Levels/Solutions, replayed headless (stars). Every solution also wins with its\n")
