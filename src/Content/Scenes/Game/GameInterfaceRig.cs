@@ -115,7 +115,7 @@ internal static class GameInterfaceRig
     {
         var flight = Engine.Core.World.Current.FindFirst<CinematicSystem>();
         if (flight == null) return;
-        var caption = HudRig.Pill(canvas, "Skip Caption", new(0.5f, 0f), new(0.5f, 0f), new(0f, IntroCaptionBottom), IntroCaptionSize,
+        var caption = HudWidgets.Pill(canvas, "Skip Caption", new(0.5f, 0f), new(0.5f, 0f), new(0f, IntroCaptionBottom), IntroCaptionSize,
             IntroCaptionFontSize, Engine.UI.TextAnchor.LowerCenter);
         flight.skipCaption = caption.Shown;
         flight.skipCaptionLabel = caption.Label;

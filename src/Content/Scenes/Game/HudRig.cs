@@ -21,9 +21,6 @@ internal sealed record HudHandles(
     HudPill PencilHint, HudPill NitroPreview, HudPill BalloonPreview, HudPill NitroRaceHint, HudPill BalloonRaceHint,
     IReadOnlyList<ButtonTips.Tip> Tips);
 
-/// <summary>A hidden hint: what to show and the text on it.</summary>
-internal sealed record HudPill(GameObject Shown, Text Label);
-
 /// <summary>
 /// The HUD over the level: pause and replay top left, the four drawing tools top right, the skills
 /// bottom left and GO bottom right, clear of each other down to a 4:3 window.
@@ -87,7 +84,7 @@ internal static class HudRig
 
         var (counter, count) = StarCounter(hud);
         var hint = StuckHintLine(hud);
-        var pencilHint = Pill(hud, "Pencil Hint", TopRight, new(0.5f, 1f),
+        var pencilHint = HudWidgets.Pill(hud, "Pencil Hint", TopRight, new(0.5f, 1f),
             new(-Margin - step * 2f - ToolButtonSize / 2f, -Margin - ToolButtonSize - Gap), PencilHintSize, PencilHintFontSize, TextAnchor.UpperCenter);
 
         // Planning labels and race hints share two rows over the skill corner, nitro's the lower.
@@ -106,19 +103,6 @@ internal static class HudRig
         };
         return new HudHandles(hud.GameObject, pause, replay, undo, draw, inspect, trash, nitro, balloon, go, hint, counter, count,
             pencilHint, nitroPreview, balloonPreview, nitroRace, balloonRace, tips);
-    }
-
-    /// <summary>A hint's text on a strip that fits it, hidden; the alignment places the strip in the rect.</summary>
-    public static HudPill Pill(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, float fontSize, TextAnchor alignment)
-    {
-        var rect = HudWidgets.Place(parent, name, anchor, position, size);
-        rect.Pivot = pivot;
-        var strip = rect.GameObject.AddComponent<InstructionStrip>();
-        strip.FontSize = fontSize;
-        strip.Color = Color.White;
-        strip.Alignment = alignment;
-        rect.GameObject.SetActive(false);
-        return new HudPill(rect.GameObject, strip);
     }
 
     /// <summary>
@@ -141,7 +125,7 @@ internal static class HudRig
             (false, true) => TextAnchor.LowerLeft,
             _ => TextAnchor.LowerRight,
         };
-        var pill = Pill(hud, button.GameObject.Name + " Tip", anchor, new(left ? 0f : 1f, top ? 1f : 0f),
+        var pill = HudWidgets.Pill(hud, button.GameObject.Name + " Tip", anchor, new(left ? 0f : 1f, top ? 1f : 0f),
             centre + new Vector2(side, edge), TipSize, TipFontSize, alignment);
         return new ButtonTips.Tip(button, pill.Shown, pill.Label, text);
     }
@@ -165,7 +149,7 @@ internal static class HudRig
     }
 
     private static HudPill SkillLabel(Transform parent, string name, float x, int row) =>
-        Pill(parent, name, BottomLeft, BottomLeft, new(x, Margin + SkillButtonSize + Gap + row * SkillLabelRowPitch),
+        HudWidgets.Pill(parent, name, BottomLeft, BottomLeft, new(x, Margin + SkillButtonSize + Gap + row * SkillLabelRowPitch),
             SkillLabelSize, SkillLabelFontSize, TextAnchor.LowerLeft);
 
     /// <summary>A star and the number collected, at the top middle; the race shows it.</summary>
