@@ -86,12 +86,17 @@ internal static class HudRig
         var hint = StuckHintLine(hud);
         var pencilHint = HudWidgets.Pill(hud, "Pencil Hint", TopRight, new(0.5f, 1f),
             new(-Margin - step * 2f - ToolButtonSize / 2f, -Margin - ToolButtonSize - Gap), PencilHintSize, PencilHintFontSize, TextAnchor.UpperCenter);
+        pencilHint.Label.Content = Prompts.PickPencil;
 
         // Planning labels and race hints share two rows over the skill corner, nitro's the lower.
         var nitroPreview = SkillPreview<FlameIcon>(hud, "Nitro", HudPalette.Nitro, Margin, row: 0);
         var balloonPreview = SkillPreview<BalloonIcon>(hud, "Balloon", HudPalette.Balloon, Margin + SkillButtonSize + Gap, row: 1);
         var nitroRace = SkillLabel(hud, "Nitro Race Hint", Margin, row: 0);
         var balloonRace = SkillLabel(hud, "Balloon Race Hint", Margin + SkillButtonSize + Gap, row: 1);
+        nitroPreview.Label.Content = Prompts.NitroWhilePlanning;
+        balloonPreview.Label.Content = Prompts.BalloonWhilePlanning;
+        nitroRace.Label.Content = Prompts.NitroInRace;
+        balloonRace.Label.Content = Prompts.BalloonInRace;
 
         var tips = new List<ButtonTips.Tip>
         {
@@ -127,6 +132,8 @@ internal static class HudRig
         };
         var pill = HudWidgets.Pill(hud, button.GameObject.Name + " Tip", anchor, new(left ? 0f : 1f, top ? 1f : 0f),
             centre + new Vector2(side, edge), TipSize, TipFontSize, alignment);
+        // The same text the tip reads when shown, so showing it changes nothing and allocates nothing.
+        pill.Label.Content = text();
         return new ButtonTips.Tip(button, pill.Shown, pill.Label, text);
     }
 

@@ -17,7 +17,8 @@ public sealed class InstructionStrip : Text
     private const float PaddingShare = 0.45f;
     private const float LineSpacing = 1.2f;
 
-    private readonly List<string> _lines = new();
+    // Room for a few lines from the start, so a first wrap of a short text allocates nothing.
+    private readonly List<string> _lines = new(4);
     private string? _wrappedContent;
     private float _wrappedWidth = -1f;
 
@@ -73,6 +74,11 @@ public sealed class InstructionStrip : Text
         _wrappedContent = Content;
         _wrappedWidth = width;
         _lines.Clear();
+        if (renderer.MeasureText(Content, size).X <= width)
+        {
+            _lines.Add(Content);
+            return;
+        }
         var words = Content.Split(' ');
         string line = "";
         foreach (var word in words)
