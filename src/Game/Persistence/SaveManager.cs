@@ -1,3 +1,4 @@
+using Game._Scripts.Managers.InGame;
 using Game._Scripts.Managers.Menu;
 using Inkroad.Engine.Persistence;
 
@@ -29,7 +30,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const float SENSITIVITY_MIN = 0.003f;
     public const float SENSITIVITY_MAX = 0.017f;
 
-    private const int STAGE_TOTAL = 3;
+    // Completions are cleared at least this far in every stage, however few levels the menu counts.
     private const int COMPLETION_LEVEL_RANGE = 24;
 
     private PreferenceStore Store => World.Preferences;
@@ -43,9 +44,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     // Only the full progress reset below uses it.
     private void ResetAllLevelCompletions()
     {
-        for (int s = 1; s <= STAGE_TOTAL; s++)
-            for (int l = 1; l <= COMPLETION_LEVEL_RANGE; l++)
-                SetLevelCompletion(s, l, false);
+        foreach (var stage in StageList.Current.Stages)
+            for (int l = 1; l <= Math.Max(COMPLETION_LEVEL_RANGE, stage.LevelCount); l++)
+                SetLevelCompletion(stage.Number, l, false);
     }
 
     public void SaveStarsForLevel(int stageNumber, int levelNumber, int starCount) =>
@@ -56,9 +57,9 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public void ResetAllStars()
     {
-        for (int s = 1; s <= STAGE_TOTAL; s++)
+        foreach (var stage in StageList.Current.Stages)
             for (int l = 1; l <= LevelInfoManager.Instance.GetLevelCount(); l++)
-                Store.SetInt(Key(STAR_KEY, s, l), 0);
+                Store.SetInt(Key(STAR_KEY, stage.Number, l), 0);
         SetTutorialStatus(false);
         ResetAllLevelCompletions();
         Store.Save();

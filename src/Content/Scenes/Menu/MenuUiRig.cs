@@ -50,9 +50,10 @@ internal static class MenuUiRig
         var actions = admin.Root.AddComponent<AdminPanelSystem>();
         actions.stageSelectionPanel = stagePanel;
         actions.levelSelectionPanel = levelPanel;
+        var stages = Levels.StageTable.Of(Engine.Core.World.Current).Rows;
         for (int i = 0; i < admin.UnlockButtons.Count; i++)
         {
-            int stageNumber = i + 1;
+            int stageNumber = stages[i].Number;
             admin.UnlockButtons[i].OnClick.AddListener(() => actions.UnlockStage(stageNumber));
         }
         admin.ResetButton.OnClick.AddListener(actions.ResetStars);

@@ -13,7 +13,7 @@ namespace Inkroad.Content.Scenes.Menu;
 internal sealed record StagePanelHandles(GameObject Root, StageSelectionPanelSystem Panel, Button QuitButton, Button SettingsButton);
 
 /// <summary>
-/// The menu's first panel: the title, three stage cards side by side in stage order (picture,
+/// The menu's first panel: the title, a card for each row of the stage table side by side in stage order (picture,
 /// name, stars earned of stars available, a padlock over a locked one), the quit button top left
 /// and the settings gear top right. Cards after the first start locked; the panel opens them.
 /// </summary>
@@ -43,7 +43,8 @@ internal static class StagePanelRig
     private const float LockTextY = -70f;
     private const float LockTextSize = 48f;
 
-    private static readonly StageID[] Stages = [StageID.WhisperingWoods, StageID.GlacialHaven, StageID.SunlitPlains];
+    /// <summary>The widest row of cards that fits the canvas beside its margins; more stages make the cards smaller.</summary>
+    private const float RowWidth = 2600f;
 
     public static StagePanelHandles Build(Transform canvas)
     {
@@ -59,9 +60,13 @@ internal static class StagePanelRig
         var settings = HudWidgets.IconButton<GearIcon>(root.Transform, "Settings", ButtonShape.Round, HudPalette.Mode,
             new(1f, 1f), new(-Margin, -Margin), CornerButtonSize);
 
+        var stages = Levels.StageTable.Of(Engine.Core.World.Current).Rows;
         float pitch = CardSize.X + CardGap;
-        for (int i = 0; i < Stages.Length; i++)
-            panel.stageCardList.Add(Card(root.Transform, Stages[i], (i - (Stages.Length - 1) / 2f) * pitch, locked: i > 0));
+        var cards = HudWidgets.Fill(root.Transform, "Cards");
+        float scale = MathF.Min(1f, RowWidth / (stages.Count * pitch - CardGap));
+        cards.LocalScale = new Vector2(scale);
+        for (int i = 0; i < stages.Count; i++)
+            panel.stageCardList.Add(Card(cards.Transform, stages[i].Id, (i - (stages.Count - 1) / 2f) * pitch, locked: i > 0));
         // The card shows its own lock text, so a knock needs no notice line.
         foreach (var card in panel.stageCardList)
             knock.cards.Add(new LockedCardKnock.Card(card.cardButton!, card.GetComponent<RectTransform>()!, static () => ""));

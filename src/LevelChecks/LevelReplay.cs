@@ -3,16 +3,14 @@ using System.Numerics;
 using Game._Scripts.CameraSystem;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
-using Inkroad.Content;
 using Inkroad.Content.Levels;
 using Inkroad.Engine.Core;
 using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Logging;
-using Inkroad.Engine.Persistence;
 using Inkroad.Engine.Rendering;
 using static Game._Scripts.Managers.InGame.GameManager;
 
-namespace Inkroad.Tools.LevelCheck;
+namespace Inkroad.LevelChecks;
 
 /// <summary>What one replay of a level did.</summary>
 public sealed record ReplayResult(
@@ -40,22 +38,8 @@ public static class LevelReplay
     /// </summary>
     public static ReplayResult Play(int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress>? skills = null, int? jitterSeed = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "inkroad-replay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var log = new CapturingLogSink();
-            var logger = new Logger();
-            logger.Attach(log);
-            using var world = new World(logger);
-            world.Preferences = new PreferenceStore(Path.Combine(folder, "prefs.json"), logger);
-            // A returning player's: the level itself is checked, not the tutorial on 1-1.
-            world.Preferences.SetInt(Game._Scripts.Managers.SaveManager.TUTORIAL_COMPLETE, 1);
-            ContentCatalog.Install(world);
-            var host = new HeadlessHost(world);
-            return PlayIn(world, host, log, stage, level, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
-        }
-        finally { Directory.Delete(folder, recursive: true); }
+        using var session = new LevelSession();
+        return PlayIn(session.World, session.Host, session.Log, stage, level, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
     }
 
     /// <summary>Replays in a world the caller keeps, which is left as the race ended (on the win or lose screen).</summary>
