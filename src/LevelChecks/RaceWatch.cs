@@ -16,8 +16,6 @@ namespace Inkroad.LevelChecks;
 /// </summary>
 public sealed class RaceWatch : Behaviour
 {
-    /// <summary>How far past the left, right and bottom limits the car counts as off the level.</summary>
-    public const float OffLevelMargin = 2f;
     /// <summary>Steps an attempt may run on once the car is off the level: the loss is asked for in the step after.</summary>
     public const int OffLevelGraceSteps = 3;
 
@@ -25,8 +23,7 @@ public sealed class RaceWatch : Behaviour
     private TerrainShape[] _ground = [];
     private readonly List<Vector2> _outline = new();
     private Rigidbody2D? _body;
-    private float _left, _right, _bottom;
-    private bool _hasLimits;
+    private LevelBounds? _bounds;
     private float _lastSpeed = float.NaN;
     private int _offLevelSteps;
 
@@ -41,21 +38,13 @@ public sealed class RaceWatch : Behaviour
     /// <summary>Steps the attempt went on with the car off the level, beyond the grace.</summary>
     public int OffLevelUnendedSteps { get; private set; }
     public bool WentOffLevel { get; private set; }
-    public int Steps { get; private set; }
 
     protected override void Start()
     {
         _body = GetComponent<Rigidbody2D>();
         _wheels = GameObject.GetComponents<WheelJoint2D>();
         _ground = World.FindAll<TerrainShape>();
-        var left = World.FindWithTag("Game/LeftLimit");
-        var right = World.FindWithTag("Game/RightLimit");
-        var bottom = World.FindWithTag("Game/BottomLimit");
-        _hasLimits = left != null && right != null && bottom != null;
-        if (!_hasLimits) return;
-        _left = left!.Transform.Position.X - OffLevelMargin;
-        _right = right!.Transform.Position.X + OffLevelMargin;
-        _bottom = bottom!.Transform.Position.Y - OffLevelMargin;
+        _bounds = LevelBounds.Find(World, OffLevelWatch.MARGIN);
     }
 
     protected override void FixedUpdate()
@@ -65,7 +54,6 @@ public sealed class RaceWatch : Behaviour
             _lastSpeed = float.NaN;
             return;
         }
-        Steps++;
         float speed = _body.Velocity.Length();
         if (!float.IsNaN(_lastSpeed)) WorstSpeedJump = MathF.Max(WorstSpeedJump, speed - _lastSpeed);
         _lastSpeed = speed;
@@ -87,7 +75,7 @@ public sealed class RaceWatch : Behaviour
         LongestInGround = Math.Max(LongestInGround, _inGround);
 
         var at = _body.Position;
-        bool off = _hasLimits && (at.X < _left || at.X > _right || at.Y < _bottom);
+        bool off = _bounds is { } bounds && !bounds.Contains(at);
         WentOffLevel |= off;
         _offLevelSteps = off ? _offLevelSteps + 1 : 0;
         if (_offLevelSteps > OffLevelGraceSteps) OffLevelUnendedSteps++;
