@@ -114,7 +114,7 @@ public class LevelContentFaultTests
 
         Assert.Empty(game.Errors);
         var warning = Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("GameAssets.json"));
-        Assert.Equal("GameAssets.json at $.root.components[0].soundAudioClipArray: 1 of the 11 entries are null; they are skipped where the list is used", warning.Text);
+        Assert.Equal("GameAssets.json at $.root.components[0].soundAudioClipArray: 1 of the 12 entries are null; they are skipped where the list is used", warning.Text);
         Assert.True(SoundManager.Instance.HasSound(Sound.DriveMode));
     }
 
