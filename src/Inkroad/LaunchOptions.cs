@@ -53,7 +53,7 @@ public sealed class LaunchOptions
     /// <summary>Reads the arguments; options that only work together are checked here.</summary>
     public static CommandLineResult<LaunchOptions> Parse(IReadOnlyList<string> args)
     {
-        var parsed = Command.Parse(args);
+        var parsed = Command.Parse(args, Parsing);
         var options = new LaunchOptions();
         // Help and version come before any error, as a player asking for help expects.
         if (parsed.Action is not null and not ParseErrorAction)
@@ -71,7 +71,10 @@ public sealed class LaunchOptions
     }
 
     /// <summary>The generated help, as --help prints it.</summary>
-    public static string HelpText() => Printed(Command.Parse(["--help"]));
+    public static string HelpText() => Printed(Command.Parse(["--help"], Parsing));
+
+    // No "@file" response files: the help never offers them, and they would read any file named into the options.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
 
     private static void Read(ParseResult parsed, LaunchOptions options)
     {
@@ -96,7 +99,7 @@ public sealed class LaunchOptions
         // A value left off the end says so in the same words as one missing before another option.
         if (error.SymbolResult is OptionResult { Tokens.Count: 0, Option: var option } && option.Arity.MinimumNumberOfValues > 0)
             return $"{option.Name} needs a value ({option.HelpName})";
-        return error.Message.TrimEnd('.');
+        return OptionValues.WithTokensShortened(error.Message.TrimEnd('.'), parsed.Tokens.Select(t => t.Value));
     }
 
     private static string Printed(ParseResult parsed)
