@@ -285,6 +285,7 @@ public sealed class LevelEditorSystem : Behaviour
     {
         if (Session is { } session && session.Document.Version != _savedVersion && !Save()) return;
         _preview.Clear(World);
+        _overlay?.Hide();
         EditorSession.Close(World);
         editScreen?.SetActive(false);
         listScreen?.SetActive(true);
