@@ -36,10 +36,13 @@ public static class LevelReplay
     /// Replays the strokes and skill presses; with a seed, every point drawn is first moved up to
     /// <see cref="JitterUnits"/> in a random direction and every press up to <see cref="JitterSeconds"/>.
     /// </summary>
-    public static ReplayResult Play(int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress>? skills = null, int? jitterSeed = null)
+    public static ReplayResult Play(int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress>? skills = null, int? jitterSeed = null) =>
+        Play(new LevelSource(stage, level), strokes, skills, jitterSeed);
+
+    public static ReplayResult Play(LevelSource source, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress>? skills = null, int? jitterSeed = null)
     {
         using var session = new LevelSession();
-        return PlayIn(session.World, session.Host, session.Log, stage, level, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
+        return PlayIn(session.World, session.Host, session.Log, source, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
     }
 
     /// <summary>
@@ -49,10 +52,15 @@ public static class LevelReplay
     /// </summary>
     public static ReplayResult PlayIn(
         World world, HeadlessHost host, CapturingLogSink log, int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress> skills,
+        Random? jitter = null, double raceLimitSeconds = RaceLimitSeconds, Action<World>? inInspect = null) =>
+        PlayIn(world, host, log, new LevelSource(stage, level), strokes, skills, jitter, raceLimitSeconds, inInspect);
+
+    public static ReplayResult PlayIn(
+        World world, HeadlessHost host, CapturingLogSink log, LevelSource source, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress> skills,
         Random? jitter = null, double raceLimitSeconds = RaceLimitSeconds, Action<World>? inInspect = null)
     {
         var clock = Stopwatch.StartNew();
-        SceneLoaderManager.Instance.PlayLevel(stage, level, atOnce: true);
+        source.Open(world);
         double loadMs = clock.Elapsed.TotalMilliseconds;
 
         var state = () => GameManager.Instance.GetGameState();
