@@ -12,6 +12,10 @@ if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$seconds" "$seed" "$out"
 fi
 mkdir -p "$out/data"
+# A returning player: the tutorial is done and 1-1 won, so the input reaches the level, not the tutorial's steps.
+# Keys as the game stores them; an existing prefs.json (a second run on the same OUT_DIR) is kept.
+[ -e "$out/data/prefs.json" ] ||
+  printf '{"ints":{"COMPLETED_STAGE_1_LEVEL_1":1,"StarsForStage_1_Level_1":3,"TutorialStatus":1},"floats":{}}\n' >"$out/data/prefs.json"
 dotnet build src/Inkroad -c Release -v quiet -nologo >/dev/null
 export ALSA_CONFIG_PATH=${ALSA_CONFIG_PATH:-$PWD/.ci/alsa-null.conf}
 dotnet src/Inkroad/bin/Release/net10.0/Inkroad.dll --data-dir "$out/data" --level 1-1 >"$out/console.log" 2>&1 &
@@ -43,6 +47,9 @@ at() {
     if (a == "c")  { px = w / 2 + x * s; py = h / 2 + y * s }
     printf "%d %d\n", px, py }'
 }
+# Whether the menu shows now, from the game's own record of entering and leaving it: its
+# top-left corner holds the quit button, where a level has its pause button.
+in_menu() { grep -oE '"(UserOnMenu|UserOnLeaveMenu)"' "$out/data/analytics.jsonl" 2>/dev/null | tail -1 | grep -q UserOnMenu; }
 click() { xdotool mousemove --window "$wid" "$1" "$2" mousedown 1; sleep 0.08; xdotool mouseup 1; }
 press() { read -r x y < <(at "$@"); click "$x" "$y"; }
 drag() {
@@ -80,7 +87,7 @@ while [ "$(date +%s)" -lt "$end" ] && kill -0 "$game" 2>/dev/null; do
   elif [ $r -lt 44 ]; then did=trash; press tr 157 140
   elif [ $r -lt 51 ]; then did=go; if [ $((RANDOM % 2)) = 0 ]; then press br 221 237; else xdotool key --window "$wid" space; fi
   elif [ $r -lt 57 ]; then did=skill; if [ $((RANDOM % 2)) = 0 ]; then press bl 181 183; else press bl 467 183; fi
-  elif [ $r -lt 61 ]; then did=pause; if [ $((RANDOM % 2)) = 0 ]; then press tl 146 140; else xdotool key --window "$wid" Escape; fi
+  elif [ $r -lt 61 ]; then did=pause; if [ $((RANDOM % 2)) = 0 ] && ! in_menu; then press tl 146 140; else xdotool key --window "$wid" Escape; fi
   elif [ $r -lt 65 ]; then did=replay; if [ $((RANDOM % 2)) = 0 ]; then press tl 357 140; else xdotool key --window "$wid" r; fi
   elif [ $r -lt 73 ]; then did=card; xs=(-323 -172 -22 150 301); press c "${xs[RANDOM % 5]}" 221
   elif [ $r -lt 76 ]; then did=menu-play; press c 0 220
@@ -88,7 +95,10 @@ while [ "$(date +%s)" -lt "$end" ] && kill -0 "$game" 2>/dev/null; do
   elif [ $r -lt 85 ]; then did=wheel; b=$((4 + RANDOM % 2)); for _ in $(seq 1 $((1 + RANDOM % 4))); do xdotool click --window "$wid" $b; done
   elif [ $r -lt 88 ] && [ "${SOAK_RESIZES:-1}" != 0 ]; then did=resize; xdotool windowsize "$wid" ${sizes[RANDOM % ${#sizes[@]}]}; sleep 0.3; measure
   elif [ $r -lt 91 ]; then did=escape; xdotool key --window "$wid" Escape
-  else did=click; click $((RANDOM % w)) $((RANDOM % h))
+  else
+    did=click; read -r x y < <(at tl 300 300); cx=$((RANDOM % w)) cy=$((RANDOM % h))
+    if in_menu && [ "$cx" -lt "$x" ] && [ "$cy" -lt "$y" ]; then cx=$((cx + x)); fi
+    click "$cx" "$cy"
   fi
   echo "$did" >>"$out/actions.txt"
   actions=$((actions + 1))
