@@ -80,7 +80,10 @@ measure
 end=$(( $(date +%s) + seconds )) actions=0
 while [ "$(date +%s)" -lt "$end" ] && kill -0 "$game" 2>/dev/null; do
   r=$((RANDOM % 100))
-  if   [ $r -lt 26 ]; then did=stroke; stroke
+  # A player in the menu mostly picks a level again: the first stage's card, then level 1 or 2.
+  if in_menu && [ $((RANDOM % 4)) != 0 ]; then
+    did=menu-play; press c -688 97; sleep 1; if [ $((RANDOM % 4)) != 0 ]; then press c -946 -247; else press c -675 -247; fi; sleep 1
+  elif [ $r -lt 26 ]; then did=stroke; stroke
   elif [ $r -lt 32 ]; then did=pencil; press tr 628 140
   elif [ $r -lt 35 ]; then did=magnifier; press tr 391 140
   elif [ $r -lt 41 ]; then did=undo; if [ $((RANDOM % 2)) = 0 ]; then press tr 865 140; else xdotool key --window "$wid" ctrl+z; fi
@@ -90,7 +93,6 @@ while [ "$(date +%s)" -lt "$end" ] && kill -0 "$game" 2>/dev/null; do
   elif [ $r -lt 61 ]; then did=pause; if [ $((RANDOM % 2)) = 0 ] && ! in_menu; then press tl 146 140; else xdotool key --window "$wid" Escape; fi
   elif [ $r -lt 65 ]; then did=replay; if [ $((RANDOM % 2)) = 0 ]; then press tl 357 140; else xdotool key --window "$wid" r; fi
   elif [ $r -lt 73 ]; then did=card; xs=(-323 -172 -22 150 301); press c "${xs[RANDOM % 5]}" 221
-  elif [ $r -lt 76 ]; then did=menu-play; press c 0 220
   elif [ $r -lt 82 ]; then did=attempt; bridge; xdotool key --window "$wid" space; sleep 6
   elif [ $r -lt 85 ]; then did=wheel; b=$((4 + RANDOM % 2)); for _ in $(seq 1 $((1 + RANDOM % 4))); do xdotool click --window "$wid" $b; done
   elif [ $r -lt 88 ] && [ "${SOAK_RESIZES:-1}" != 0 ]; then did=resize; xdotool windowsize "$wid" ${sizes[RANDOM % ${#sizes[@]}]}; sleep 0.3; measure
@@ -100,7 +102,7 @@ while [ "$(date +%s)" -lt "$end" ] && kill -0 "$game" 2>/dev/null; do
     if in_menu && [ "$cx" -lt "$x" ] && [ "$cy" -lt "$y" ]; then cx=$((cx + x)); fi
     click "$cx" "$cy"
   fi
-  echo "$did" >>"$out/actions.txt"
+  echo "$(date +%s) $did" >>"$out/actions.txt"
   actions=$((actions + 1))
   sleep "0.$((RANDOM % 6))$((RANDOM % 10))"
 done
@@ -112,7 +114,7 @@ wait "$game" 2>/dev/null || true
 kill "$sampler" 2>/dev/null || true
 log="$out/data/inkroad.log"
 errors=$(grep -c '\[error\]' "$log" || true)
-echo "actions: $actions ($(sort "$out/actions.txt" | uniq -c | sort -rn | awk '{printf "%s%s %d", (NR > 1 ? ", " : ""), $2, $1}')), game alive at the end: $alive, error lines: $errors"
+echo "actions: $actions ($(awk '{print $2}' "$out/actions.txt" | sort | uniq -c | sort -rn | awk '{printf "%s%s %d", (NR > 1 ? ", " : ""), $2, $1}')), game alive at the end: $alive, error lines: $errors"
 awk 'NR == 1 {t0 = $1} {printf "%4d s  %7.1f MB\n", $1 - t0, $2 / 1024}' "$out/rss.txt"
 echo "RSS samples in $out/rss.txt, the game's log in $log"
 [ "$alive" = yes ] && [ "$errors" = 0 ]
