@@ -48,6 +48,7 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(Action? buildWorld = null)
     {
+        NativeHeap.KeepLargeBlocksOutOfTheHeap();
         var typeface = Typeface.StartRasterising();
         var building = buildWorld is null ? Task.CompletedTask : Task.Run(() =>
         {
