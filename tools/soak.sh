@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Soak: plays the real window with random input for a while (strokes, undo, trash, GO, skills,
 # pause, settings, replay, result cards, the menu, wheel zoom and window resizes) through X events,
-# samples the game's resident memory (all of it, and the anonymous part) every 10 s, and at the end says whether the log holds an error.
+# samples the game's resident memory (all of it, and the anonymous part) and the window's size every 10 s, and at the end says whether the log holds an error.
 # Usage: tools/soak.sh [SECONDS (600)] [SEED (1)] [OUT_DIR]; SOAK_RESIZES=0 keeps the window's size,
 # to tell memory that follows the window's size from memory that grows with play.
 # Needs xdotool (ImageMagick for its screenshots) and, without a display, xvfb-run. Not part of ./test.sh: it takes minutes.
@@ -67,7 +67,7 @@ sizes=("1280 720" "800 600" "1600 900" "1024 768" "1920 1080" "960 540")
 sample() {
   local n=0
   while kill -0 "$game" 2>/dev/null; do
-    echo "$(date +%s) $(awk '/^(VmRSS|RssAnon):/{printf "%s ", $2}' /proc/"$game"/status 2>/dev/null)" >>"$out/rss.txt"
+    echo "$(date +%s) $(awk '/^(VmRSS|RssAnon):/{printf "%s ", $2}' /proc/"$game"/status 2>/dev/null)$(xdotool getwindowgeometry --shell "$wid" 2>/dev/null | awk -F= '/WIDTH/{x=$2} /HEIGHT/{y=$2} END{print x "x" y}')" >>"$out/rss.txt"
     if [ $((n % 3)) = 0 ] && command -v import >/dev/null; then import -window "$wid" "$out/shot-$(printf %03d $((n * 10))).png" 2>/dev/null || true; fi
     n=$((n + 1))
     sleep 10
@@ -116,7 +116,8 @@ log="$out/data/inkroad.log"
 errors=$(grep -c '\[error\]' "$log" || true)
 echo "actions: $actions ($(awk '{print $2}' "$out/actions.txt" | sort | uniq -c | sort -rn | awk '{printf "%s%s %d", (NR > 1 ? ", " : ""), $2, $1}')), game alive at the end: $alive, error lines: $errors"
 # Anonymous memory is what the game itself holds; the rest of RSS is mapped files, which the
-# system takes back and reads in again as it needs the room.
-awk 'NR == 1 {t0 = $1; print "  time      RSS   of it anonymous"} {printf "%4d s  %7.1f MB  %7.1f MB\n", $1 - t0, $2 / 1024, $3 / 1024}' "$out/rss.txt"
+# system takes back and reads in again as it needs the room. A larger window holds larger frame
+# buffers, so compare samples taken at one size.
+awk 'NR == 1 {t0 = $1; print "  time      RSS   of it anonymous  window"} {printf "%4d s  %7.1f MB  %7.1f MB  %s\n", $1 - t0, $2 / 1024, $3 / 1024, $4}' "$out/rss.txt"
 echo "RSS samples in $out/rss.txt, the game's log in $log"
 [ "$alive" = yes ] && [ "$errors" = 0 ]
