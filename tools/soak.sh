@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Soak: plays the real window with random input for a while (strokes, undo, trash, GO, skills,
-# pause, settings, replay, result cards, the menu, wheel zoom and window resizes) through X events,
-# samples the game's resident memory (all of it, and the anonymous part) and the window's size every 10 s, and at the end says whether the log holds an error.
+# pause, settings, replay, result cards, the menu, wheel zoom and window resizes) through X events
+# as a returning player, samples the game's resident memory (all of it, and the anonymous part) and
+# the window's size every 10 s, and at the end says whether the log holds an error.
 # Usage: tools/soak.sh [SECONDS (600)] [SEED (1)] [OUT_DIR]; SOAK_RESIZES=0 keeps the window's size,
 # to tell memory that follows the window's size from memory that grows with play.
 # Needs xdotool (ImageMagick for its screenshots) and, without a display, xvfb-run. Not part of ./test.sh: it takes minutes.
