@@ -1,4 +1,5 @@
 using Inkroad.Content.Art;
+using Inkroad.Content.Levels;
 using Inkroad.Content.Scenes;
 using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Core;
@@ -13,17 +14,23 @@ public static class ContentCatalog
     /// <summary>The data files shipped beside the game.</summary>
     public static string ResourcesFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    /// <summary>With a cache folder, sounds synthesised once are kept there for later starts.</summary>
-    public static void Install(World world, string? resourcesFolder = null, StartupTimeline? startup = null, string? cacheFolder = null)
+    /// <summary>
+    /// With a cache folder, sounds synthesised once are kept there for later starts; with stages,
+    /// those rows in place of the shipped stage table.
+    /// </summary>
+    public static void Install(World world, string? resourcesFolder = null, StartupTimeline? startup = null, string? cacheFolder = null,
+        IReadOnlyList<StageRow>? stages = null)
     {
         // The interface's pictures are shared by every world; they start painting first, being the biggest.
         MadeAhead.Start(StagePictures.Paintings.Concat(ResultStarSprites.Paintings).Concat(SettingIcons.Paintings));
         world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder, world.Log, Palette.Named);
+        StageTable.Install(world, resourcesFolder ?? ResourcesFolder, stages ?? StageTable.Shipped);
         ArtLibrary.Register(world.Assets);
         startup?.Mark("art");
         Audio.SoundLibrary.Register(world.Assets, cacheFolder);
         startup?.Mark("sound");
         world.Scenes.Register(MenuScene.Definition);
         world.Scenes.Register(GameScene.Definition);
+        world.Scenes.Register(EditorScene.Definition);
     }
 }

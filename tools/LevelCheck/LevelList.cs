@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Inkroad.Content;
 using Inkroad.Content.Levels;
+using Inkroad.LevelChecks;
 
 namespace Inkroad.Tools.LevelCheck;
 
@@ -14,7 +15,7 @@ public sealed class LevelList
     private readonly StringBuilder _rows = new();
     private readonly List<(int Stage, int Level, int Strokes, float Ink)> _figures = new();
 
-    public void Add(string name, ReplayResult run, LevelSolution solution)
+    public void Add(string name, ReplayResult run, LevelSolution solution, BlindReport? blind = null)
     {
         var (stage, number) = ShippedLevels.Numbers(name);
         _figures.Add((stage, number, solution.Strokes.Count, run.InkLength));
@@ -22,14 +23,27 @@ public sealed class LevelList
         var skills = run.SkillsOffered.Count == 0 ? "none" : string.Join(", ", run.SkillsOffered);
         var presses = solution.SkillPresses.Count == 0 ? "" : "; presses " + string.Join(", ", solution.SkillPresses.Select(p => $"{p.Skill} at {p.At:0.0} s"));
         var strokes = solution.Strokes.Count == 1 ? "1 stroke" : $"{solution.Strokes.Count} strokes";
-        _rows.Append($"| {name} | {idea} | {skills} | {run.Stars} | {strokes}, {run.InkLength:0.0} units of ink{presses}: {solution.Comment} |\n");
+        var blindWins = blind is null ? "not played" : BlindWins(blind);
+        _rows.Append($"| {name} | {idea} | {skills} | {run.Stars} | {strokes}, {run.InkLength:0.0} units of ink{presses}: {solution.Comment} | {blindWins} |\n");
     }
+
+    /// <summary>The blind strategies that win the level, each with the most stars it gets: "straight 3, flat bridges + nitro 2", or "none".</summary>
+    public static string BlindWins(BlindReport report)
+    {
+        var wins = report.BestOfEachKind().Where(o => o.Won).Select(o => $"{o.Strategy.Kind} {o.Stars}").ToList();
+        return wins.Count == 0 ? "none" : string.Join(", ", wins);
+    }
+
+    /// <summary>The line after which the file is this list's; the hand-written guide above it is kept.</summary>
+    public const string Marker = "<!-- LevelCheck writes the rest of this file; edit above this line -->";
 
     /// <summary>Writes the list; with failing levels it says so at the top instead of vouching for them.</summary>
     public void Write(string file, int failures)
     {
+        string old = File.Exists(file) ? File.ReadAllText(file) : "";
+        int kept = old.IndexOf(Marker, StringComparison.Ordinal);
         var text = new StringBuilder()
-            .Append("# Levels\n\n")
+            .Append(kept >= 0 ? old[..(kept + Marker.Length)] + "\n\n" : "# Levels\n\n")
             .Append("Written by `dotnet run --project tools/LevelCheck -- --markdown docs/levels.md` from the level files\n")
             .Append("(their opening comment is the idea), their configuration (skills offered) and the stored solutions\n")
             .Append("in tests/Game.Tests/Levels/Solutions, replayed headless (stars). Every solution also wins with its\n")
@@ -37,8 +51,13 @@ public sealed class LevelList
                 ? "points jittered by up to 0.05 units and its skill presses by up to 0.1 s; no level is won without ink.\n\n"
                 : $"points jittered by up to 0.05 units and its skill presses by up to 0.1 s, and fails without ink, except\nthat **{failures} levels fail the check**: see LevelCheck's table.\n\n")
             .Append(Curve())
-            .Append("| level | idea | skills offered | stars | the stored solution |\n")
-            .Append("|---|---|---|---|---|\n")
+            .Append("The last column names the blind strategies that win the level (with their stars): no ink; one straight\n")
+            .Append("stroke from just in front of the car to the flag's foot; the same a unit higher; one long line from under\n")
+            .Append("the car to above the flag; flat bridges over every gap at the lip's height; and each of them with one\n")
+            .Append("press of a skill the level offers, at every half second of the race. From a stage's fifth level none\n")
+            .Append("may earn three stars, from its ninth none may win.\n\n")
+            .Append("| level | idea | skills offered | stars | the stored solution | blind strategies that win |\n")
+            .Append("|---|---|---|---|---|---|\n")
             .Append(_rows);
         File.WriteAllText(file, text.ToString());
     }

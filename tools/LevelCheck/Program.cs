@@ -1,34 +1,43 @@
+using System.CommandLine;
 using System.Globalization;
 using Inkroad.Content.Levels;
+using Inkroad.LevelChecks;
+using Inkroad.Tools;
 using Inkroad.Tools.LevelCheck;
 
-// LevelCheck [--solutions DIR] [--markdown FILE] [LEVEL...]: replays each level's stored solution,
-// then with jittered strokes (three seeds) and with no ink at all, and prints one row per level.
-// Exits 1 if any fails. --markdown also writes the designers' list of levels.
-var args_ = args.ToList();
-if (args_.Contains("--help"))
+// LevelCheck [--solutions DIR] [--markdown FILE] [--no-blind] [--file PATH] [LEVEL...]: replays each level's stored
+// solution, then jittered (three seeds) and with no ink at all, plays the blind strategies, and
+// prints one row per level. Exits 1 if any level fails or a blind strategy beats the curve.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var solutionsOption = new Option<string?>("--solutions") { Description = "folder of the stored solutions (default: the repository's)" };
+var markdownOption = new Option<string?>("--markdown") { Description = "also write the designers' list of levels to this file, e.g. docs/levels.md" };
+var noBlindOption = new Option<bool>("--no-blind") { Description = "skip the blind strategies (quicker)" };
+var fileOption = new Option<string?>("--file") { Description = "check this level file instead, with its solution beside it as NAME.solution.json (as the editor stores a finished level)" };
+var levelsArgument = new Argument<string[]>("level") { Description = "levels to check, e.g. 1-3 1-4 (default: all)", Arity = ArgumentArity.ZeroOrMore };
+var command = new RootCommand("Replays every level's stored solution headless, jittered and with no ink, and plays the blind strategies on it.")
 {
-    Console.WriteLine("Usage: LevelCheck [--solutions DIR] [--markdown FILE] [LEVEL...]   e.g. LevelCheck 1-3 1-4");
-    return 0;
-}
-string? solutions, markdown;
-try
+    solutionsOption, markdownOption, noBlindOption, fileOption, levelsArgument,
+};
+if (ToolCommandLine.Parse(command, args, out var parsed) is int exit) return exit;
+if (parsed.GetValue(fileOption) is { } levelFile) return LevelFileCheck.Run(levelFile, !parsed.GetValue(noBlindOption));
+string solutions = parsed.GetValue(solutionsOption) ?? ShippedLevels.SolutionsFolder();
+string? markdown = parsed.GetValue(markdownOption);
+bool blind = !parsed.GetValue(noBlindOption);
+var levels = parsed.GetValue(levelsArgument) is { Length: > 0 } named ? named : [.. ShippedLevels.Names()];
+foreach (var name in levels)
 {
-    solutions = TakeValue(args_, "--solutions");
-    markdown = TakeValue(args_, "--markdown");
+    try { ShippedLevels.Numbers(name); }
+    catch (FormatException bad)
+    {
+        Console.Error.WriteLine($"LevelCheck: {bad.Message}");
+        return ToolCommandLine.BadCommandLine;
+    }
 }
-catch (ArgumentException bad)
-{
-    Console.Error.WriteLine(bad.Message);
-    return 2;
-}
-solutions ??= ShippedLevels.SolutionsFolder();
-var levels = args_.Count > 0 ? args_ : ShippedLevels.Names();
 
-var inv = CultureInfo.InvariantCulture;
-Console.WriteLine($"{"level",-6} {"strokes",7} {"skills",6} {"ink",6} {"race s",7} {"stars",5} {"jitter",7} {"no ink",7} {"load ms",8}  result");
+Console.WriteLine($"{"level",-6} {"strokes",7} {"skills",6} {"ink",6} {"race s",7} {"stars",5} {"jitter",7} {"no ink",7} {"load ms",8}  result{(blind ? "; blind wins" : "")}");
 var list = new LevelList();
-int failures = 0;
+int failures = 0, breaches = 0;
 double slowest = 0;
 string slowestLevel = "";
 foreach (var name in levels)
@@ -42,42 +51,24 @@ foreach (var name in levels)
         continue;
     }
     var solution = LevelSolution.Load(file);
-    var run = LevelReplay.Play(stage, level, solution.Strokes, solution.SkillPresses);
-    var jittered = ShippedLevels.JitterSeeds.Select(seed => LevelReplay.Play(stage, level, solution.Strokes, solution.SkillPresses, seed)).ToList();
-    int jitterWins = jittered.Count(r => r is { Won: true, Stars: >= 3 });
-    var dry = LevelReplay.Play(stage, level, []);
+    var verdict = SolutionCheck.Run(stage, level, solution);
+    var report = blind ? BlindPlayer.Play(stage, level) : null;
+    var curve = report is null ? [] : DifficultyCurve.Breaches(report);
     // The first load of a run pays for compiling the code; the quickest of the five is the level's own cost.
-    double loadMs = jittered.Append(dry).Append(run).Min(r => r.LoadMilliseconds);
-
-    var problems = new List<string>();
-    if (!run.Won) problems.Add($"solution ends in {run.EndState} with the car at ({run.CarAt.X:0.0}, {run.CarAt.Y:0.0})");
-    if (run.Stars < 3 || solution.Stars < 3) problems.Add($"{run.Stars} stars");
-    for (int i = 0; i < jittered.Count; i++)
-    {
-        var lost = jittered[i];
-        if (lost is not { Won: true, Stars: >= 3 })
-            problems.Add($"seed {ShippedLevels.JitterSeeds[i]}: {lost.EndState} with {lost.Stars} stars at ({lost.CarAt.X:0.0}, {lost.CarAt.Y:0.0})");
-    }
-    if (dry.ReachedFinish) problems.Add("won without ink");
-    if (run.Errors.Count > 0) problems.Add("errors: " + string.Join("; ", run.Errors));
-    if (problems.Count > 0) failures++;
+    double loadMs = verdict.Jittered.Append(verdict.Dry).Append(verdict.Run).Min(r => r.LoadMilliseconds);
+    if (!verdict.Holds) failures++;
+    if (curve.Count > 0) breaches++;
     if (loadMs > slowest) (slowest, slowestLevel) = (loadMs, name);
-    list.Add(name, run, solution);
+    list.Add(name, verdict.Run, solution, report);
 
-    Console.WriteLine(string.Format(inv, "{0,-6} {1,7} {9,6} {2,6:0.0} {3,7:0.0} {4,5} {5,7} {6,7} {7,8:0.0}  {8}",
-        name, solution.Strokes.Count, run.InkLength, run.RaceSeconds, run.Stars, $"{jitterWins}/{ShippedLevels.JitterSeeds.Length}",
-        dry.ReachedFinish ? "WINS" : "needs", loadMs, problems.Count == 0 ? "ok" : string.Join(", ", problems), solution.SkillPresses.Count));
+    var run = verdict.Run;
+    var problems = verdict.Problems.Concat(curve.Select(b => "beats the curve: " + b)).ToList();
+    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-6} {1,7} {9,6} {2,6:0.0} {3,7:0.0} {4,5} {5,7} {6,7} {7,8:0.0}  {8}{10}",
+        name, solution.Strokes.Count, run.InkLength, run.RaceSeconds, run.Stars, $"{verdict.JitterWins}/{ShippedLevels.JitterSeeds.Length}",
+        verdict.Dry.ReachedFinish ? "WINS" : "needs", loadMs, problems.Count == 0 ? "ok" : string.Join(", ", problems), solution.SkillPresses.Count,
+        report is null ? "" : "; blind wins: " + LevelList.BlindWins(report)));
 }
-Console.WriteLine(string.Format(inv, "{0} levels, {1} failing; slowest load {2:0.0} ms ({3})", levels.Count, failures, slowest, slowestLevel));
+Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} levels, {1} failing{4}; slowest load {2:0.0} ms ({3})",
+    levels.Length, failures, slowest, slowestLevel, blind ? $", {breaches} beaten by a blind strategy past what their place allows" : ""));
 if (markdown is not null) list.Write(markdown, failures);
-return failures == 0 ? 0 : 1;
-
-static string? TakeValue(List<string> args, string option)
-{
-    int at = args.IndexOf(option);
-    if (at < 0) return null;
-    if (at + 1 >= args.Count) throw new ArgumentException($"{option} needs a value");
-    var value = args[at + 1];
-    args.RemoveRange(at, 2);
-    return value;
-}
+return failures + breaches == 0 ? 0 : 1;

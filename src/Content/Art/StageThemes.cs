@@ -3,7 +3,7 @@ using Inkroad.Engine.Core;
 
 namespace Inkroad.Content.Art;
 
-/// <summary>The look of each stage, chosen by the stage number of the level in the scene.</summary>
+/// <summary>The look of each stage (the stage table names each stage's), chosen by the stage number of the level in the scene.</summary>
 public static class StageThemes
 {
     public static readonly StageTheme Woods = new(
@@ -25,15 +25,10 @@ public static class StageThemes
         Sun: true, SkyLayer.Clouds,
         Palette.Sand, Palette.SandDark, Palette.Straw, Palette.StrawDark);
 
-    /// <summary>The theme of a stage number; the woods for any number without a stage of its own.</summary>
-    public static StageTheme Of(int stage) => stage switch
-    {
-        2 => Glacier,
-        3 => Plains,
-        _ => Woods,
-    };
+    /// <summary>The theme of a stage number in the world's stage table; the woods for any number without a stage of its own.</summary>
+    public static StageTheme Of(World world, int stage) => Levels.StageTable.Of(world).Row(stage)?.Theme ?? Woods;
 
     /// <summary>The theme of the level's stage, found through its configuration object; the woods where there is no level (the menu).</summary>
     public static StageTheme OfLevelIn(World world) =>
-        world.FindWithTag("LevelCreator")?.GetComponent<LevelCreatorEditorOnly>() is { } level ? Of(level.stageCount) : Woods;
+        world.FindWithTag("LevelCreator")?.GetComponent<LevelCreatorEditorOnly>() is { } level ? Of(world, level.stageCount) : Woods;
 }

@@ -1,25 +1,19 @@
 using Game._Scripts.Managers.Menu;
-using Inkroad.Content.UI.Icons;
-using Inkroad.Engine.Rendering;
+using Inkroad.Content.Levels;
 using Inkroad.Engine.Scenes;
-using static Game._Scripts.Managers.InGame.StageManager;
 
 namespace Inkroad.Content.Scenes;
 
 /// <summary>
-/// The stages as players know them, one card record each. Only the game scene builds them for now
-/// (the pause card names its level from them); the menu's stage cards will read them when they come.
+/// The stages as players know them, one card record for each row of the stage table: the menu's
+/// stage cards show them and the pause card names its level from them.
 /// </summary>
 internal static class StageCards
 {
     public static void Build()
     {
         var data = new GameObject("Menu Data Manager").AddComponent<MenuDataManager>();
-        data.stageCardDataClassList.Add(Card(StageID.WhisperingWoods, "Whispering Woods", StagePictures.WhisperingWoods));
-        data.stageCardDataClassList.Add(Card(StageID.GlacialHaven, "Glacial Haven", StagePictures.GlacialHaven));
-        data.stageCardDataClassList.Add(Card(StageID.SunlitPlains, "Sunlit Plains", StagePictures.SunlitPlains));
+        foreach (var row in StageTable.Of(Engine.Core.World.Current).Rows)
+            data.stageCardDataClassList.Add(new StageCardDataClass { stageID = row.Id, cardName = row.Name, cardImage = row.Picture() });
     }
-
-    private static StageCardDataClass Card(StageID stage, string name, Sprite picture) =>
-        new() { stageID = stage, cardName = name, cardImage = picture };
 }

@@ -5,8 +5,8 @@ namespace Game._Scripts.Managers.Menu;
 
 /// <summary>
 /// The level panel: whenever it is shown it reads the stage's completions and stars from the
-/// store, paints the cards by position (a card opens when the level before it is completed) and
-/// titles itself with the stage's name.
+/// store, paints the cards by position (a card opens when the level before it is completed),
+/// shows only as many cards as the stage has level files, and titles itself with the stage's name.
 /// </summary>
 public sealed class LevelSelectionPanelSystem : Behaviour
 {
@@ -41,15 +41,20 @@ public sealed class LevelSelectionPanelSystem : Behaviour
     /// <summary>Levels are numbered by position: card k shows level k + 1 and opens on level k's completion.</summary>
     private void UpdateLevelCards()
     {
+        // The grid is as long as the longest stage; with no stage list (a hand-made menu) every card shows.
+        var stages = StageList.Current;
+        int shown = stages.Stages.Count == 0 ? _levelCardList.Count : stages.LevelCountOf((int)stageID);
         for (int k = 0; k < _levelCardList.Count; k++)
         {
             var card = _levelCardList[k];
             if (card == null) continue;
+            card.GameObject.SetActive(k < shown);
             card.SetDeActiveAllStars();
             card.SetActiveStars(_levelAndStars.GetValueOrDefault(k + 1));
             bool open = k == 0 || _levelAndUnlocked.GetValueOrDefault(k);
             card.ChangeBackgroundImageAndImageColor(open);
             card.SetCardButtonInteractable(open);
+            card.LockReason = open ? "" : LockTexts.ForLevel(k);
         }
     }
 

@@ -1,3 +1,4 @@
+using Game._Scripts.Managers.InGame;
 using Game._Scripts.Managers.Menu;
 using Inkroad.Engine.Persistence;
 
@@ -18,6 +19,10 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const string TOTAL_STAGE_COUNT = "StageCount";
     public const string TOTAL_LEVEL_COUNT = "LevelCount";
     public const string TUTORIAL_COMPLETE = "TutorialStatus";
+    /// <summary>Integer 1 once a skill's race hint has been shown; {0} is the skill's name.</summary>
+    public const string SKILL_HINT_SHOWN_KEY = "SkillHintShown_{0}";
+    /// <summary>Float, the volume of effect sounds beside the music volume.</summary>
+    public const string EFFECTS_VOLUME_KEY = "EffectsVolume";
 
     // The ranges of the settings screen's sliders: a stored value outside reads as the nearest end.
     public const float MUSIC_VOLUME_MIN = 0f;
@@ -25,7 +30,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const float SENSITIVITY_MIN = 0.003f;
     public const float SENSITIVITY_MAX = 0.017f;
 
-    private const int STAGE_TOTAL = 3;
+    // Completions are cleared at least this far in every stage, however few levels the menu counts.
     private const int COMPLETION_LEVEL_RANGE = 24;
 
     private PreferenceStore Store => World.Preferences;
@@ -39,9 +44,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     // Only the full progress reset below uses it.
     private void ResetAllLevelCompletions()
     {
-        for (int s = 1; s <= STAGE_TOTAL; s++)
-            for (int l = 1; l <= COMPLETION_LEVEL_RANGE; l++)
-                SetLevelCompletion(s, l, false);
+        foreach (var stage in StageList.Current.Stages)
+            for (int l = 1; l <= Math.Max(COMPLETION_LEVEL_RANGE, stage.LevelCount); l++)
+                SetLevelCompletion(stage.Number, l, false);
     }
 
     public void SaveStarsForLevel(int stageNumber, int levelNumber, int starCount) =>
@@ -52,9 +57,9 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public void ResetAllStars()
     {
-        for (int s = 1; s <= STAGE_TOTAL; s++)
+        foreach (var stage in StageList.Current.Stages)
             for (int l = 1; l <= LevelInfoManager.Instance.GetLevelCount(); l++)
-                Store.SetInt(Key(STAR_KEY, s, l), 0);
+                Store.SetInt(Key(STAR_KEY, stage.Number, l), 0);
         SetTutorialStatus(false);
         ResetAllLevelCompletions();
         Store.Save();
@@ -62,6 +67,12 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public void SetMusicVolume(float volume) => SetSetting(MUSIC_VOLUME_KEY, volume);
     public float GetMusicVolume() => ReadSetting(MUSIC_VOLUME_KEY, 1f, MUSIC_VOLUME_MIN, MUSIC_VOLUME_MAX);
+
+    public void SetEffectsVolume(float volume) => SetSetting(EFFECTS_VOLUME_KEY, volume);
+    public float GetEffectsVolume() => ReadSetting(EFFECTS_VOLUME_KEY, 1f, MUSIC_VOLUME_MIN, MUSIC_VOLUME_MAX);
+
+    public void SetSkillHintShown(string skill) => SetAndSave(SkillHintKey(skill), 1);
+    public bool GetSkillHintShown(string skill) => Store.GetInt(SkillHintKey(skill), 0) == 1;
 
     public void SetTotalStageCount(int count) => SetAndSave(TOTAL_STAGE_COUNT, count);
     public int GetTotalStageCount() => Store.GetInt(TOTAL_STAGE_COUNT, -1);
@@ -87,6 +98,8 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public void SetTutorialStatus(bool status) => SetAndSave(TUTORIAL_COMPLETE, status ? 1 : 0);
     public bool GetTutorialStatus() => Store.GetInt(TUTORIAL_COMPLETE, 0) == 1;
+
+    private static string SkillHintKey(string skill) => string.Format(System.Globalization.CultureInfo.InvariantCulture, SKILL_HINT_SHOWN_KEY, skill);
 
     private static string Key(string template, int stage, int level) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, template, stage, level);

@@ -2,7 +2,7 @@ using Game._Scripts.Managers.InGame;
 using Inkroad.Game.Tests.Levels;
 using Inkroad.Game.Tests.Support;
 using Inkroad.Testing;
-using Inkroad.Tools.LevelCheck;
+using Inkroad.LevelChecks;
 using static Game._Scripts.Managers.InGame.GameManager;
 
 namespace Inkroad.Game.Tests.Core;

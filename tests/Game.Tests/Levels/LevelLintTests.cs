@@ -3,7 +3,7 @@ using Game._Scripts.LevelObjects;
 using Game._Scripts.Managers.InGame;
 using Inkroad.Engine.Logging;
 using Inkroad.Game.Tests.Support;
-using Inkroad.Tools.LevelCheck;
+using Inkroad.LevelChecks;
 
 namespace Inkroad.Game.Tests.Levels;
 

@@ -1,5 +1,5 @@
 using Inkroad.Content.Levels;
-using Inkroad.Tools.LevelCheck;
+using Inkroad.LevelChecks;
 
 namespace Inkroad.Game.Tests.Levels;
 

@@ -3,7 +3,7 @@ using Game._Scripts.Managers.InGame;
 using Game._Scripts.UI;
 using Inkroad.Game.Tests.Support;
 using Inkroad.Game.Tests.UI;
-using Inkroad.Tools.LevelCheck;
+using Inkroad.LevelChecks;
 using static Game._Scripts.Managers.InGame.GameManager;
 
 namespace Inkroad.Game.Tests.Levels;

@@ -1,7 +1,7 @@
 using Game._Scripts.Managers.InGame;
 using Inkroad.Content.Levels;
 using Inkroad.Game.Tests.Support;
-using Inkroad.Tools.LevelCheck;
+using Inkroad.LevelChecks;
 using static Game._Scripts.Managers.InGame.GameManager;
 
 namespace Inkroad.Game.Tests.Levels;

@@ -7,7 +7,7 @@ using Inkroad.Engine.Logging;
 using Inkroad.Game.Tests.Levels;
 using Inkroad.Game.Tests.Support;
 using Inkroad.Game.Tests.UI;
-using Inkroad.Tools.LevelCheck;
+using Inkroad.LevelChecks;
 using static Game._Scripts.Managers.InGame.GameManager;
 
 namespace Inkroad.Game.Tests.Services;

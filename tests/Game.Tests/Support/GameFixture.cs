@@ -1,5 +1,6 @@
 using Game._Scripts.Managers;
 using Inkroad.Content;
+using Inkroad.Content.Levels;
 using Inkroad.Content.Scenes;
 using Inkroad.Engine.Hosting;
 using Inkroad.Engine.Logging;
@@ -16,25 +17,29 @@ namespace Inkroad.Game.Tests.Support;
 public sealed class GameFixture : IDisposable
 {
     private readonly string? _resourcesFolder;
+    private readonly IReadOnlyList<StageRow>? _stages;
     private bool _restarted;
 
     /// <param name="resourcesFolder">Level templates and sound table to use in place of the shipped ones.</param>
     /// <param name="firstTimePlayer">Whether the tutorial is still to come.</param>
-    public GameFixture(string? resourcesFolder = null, bool firstTimePlayer = false) : this(NewDataFolder(), resourcesFolder)
+    /// <param name="stages">Rows in place of the shipped stage table.</param>
+    public GameFixture(string? resourcesFolder = null, bool firstTimePlayer = false, IReadOnlyList<StageRow>? stages = null)
+        : this(NewDataFolder(), resourcesFolder, stages)
     {
         if (!firstTimePlayer) World.Preferences.SetInt(SaveManager.TUTORIAL_COMPLETE, 1);
     }
 
-    private GameFixture(string dataFolder, string? resourcesFolder)
+    private GameFixture(string dataFolder, string? resourcesFolder, IReadOnlyList<StageRow>? stages)
     {
         DataFolder = dataFolder;
         _resourcesFolder = resourcesFolder;
+        _stages = stages;
         var logger = new Logger();
         logger.Attach(Log);
         World = new World(logger);
         World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
         World.Services.Set(new PersistentDataPath(DataFolder));
-        ContentCatalog.Install(World, resourcesFolder);
+        ContentCatalog.Install(World, resourcesFolder, stages: stages);
         Host = new HeadlessHost(World);
     }
 
@@ -54,7 +59,7 @@ public sealed class GameFixture : IDisposable
     {
         World.Dispose();
         _restarted = true;
-        return new GameFixture(DataFolder, _resourcesFolder);
+        return new GameFixture(DataFolder, _resourcesFolder, _stages);
     }
 
     public void Dispose()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game._Scripts.Managers.InGame;
 using Game._Scripts.Vehicle;
+using Game._Scripts.Vehicle.Skills;
+using Inkroad.Game.Tests.Skills;
 using Inkroad.Engine.Physics;
 using Inkroad.Game.Tests.CameraSystem;
 using static Game._Scripts.Managers.InGame.GameManager;
@@ -64,6 +66,34 @@ public class CarTerrainTests
         Assert.True(car.Position.Y > rampTop.Y, $"the car at {car.Position} is not on the top of the road at {rampTop.Y}");
         Assert.True(steepest < rampDegrees + 35f, $"the car tilted {steepest:0}° on a {rampDegrees}° ramp");
         Assert.InRange(Tilt(car.Rotation), -10f, 10f);
+    }
+
+    [Fact]
+    public void Nitro_Should_CarryTheCarFarther_OnFlatGround_AndLeaveTheMotorsAtTheirOwnSpeedOnceItEnds()
+    {
+        // The car on flat ground at its cruising speed, then 0.6 s more with and without nitro.
+        (float Gained, float MotorAfter, float OwnSpeed) Run(bool nitro)
+        {
+            using var w = LimitedWorld.Build(left: -10f, right: 60f, bottom: -5f, top: 20f);
+            var car = CarController.Instance;
+            w.Inspect();
+            w.Game.Host.RunSeconds(0.5);
+            GameManager.Instance.ChangeGameState(GameState.InRace);
+            w.Game.Host.RunSeconds(1.5);
+            float start = car.Transform.Position.X;
+            var button = SkillButton.Create();
+            if (nitro) ((ISkill)car.GetComponent<NitroBoostSkill>()!).OnSkillUsed(button.Fill, button.Button);
+            w.Game.Host.RunSeconds(0.6);
+            float gained = car.Transform.Position.X - start;
+            w.Game.Host.RunSeconds(1.2);
+            return (gained, car.GameObject.GetComponent<WheelJoint2D>()!.Motor.MotorSpeed, car.motorSpeed);
+        }
+
+        float plain = Run(nitro: false).Gained;
+        var boosted = Run(nitro: true);
+
+        Assert.True(boosted.Gained > plain + 0.5f, $"0.6 s of nitro took the car {boosted.Gained:0.00} units, {plain:0.00} without");
+        Assert.Equal(-boosted.OwnSpeed, boosted.MotorAfter);
     }
 
     /// <summary>Rotation as a signed angle from upright.</summary>

@@ -12,14 +12,16 @@ namespace Inkroad.Content.Scenes.Menu;
 internal sealed record LevelPanelHandles(GameObject Root, LevelSelectionPanelSystem Panel, GameObject CardParent, Button BackButton);
 
 /// <summary>
-/// The menu's second panel, hidden at first: the stage's title, 24 level cards in three rows of
-/// eight (each with its number and three stars), and a back button top left. The same cards serve
-/// every stage; the panel repaints them whenever it is shown.
+/// The menu's second panel, hidden at first: the stage's title, a level card for each level of the
+/// stage with the most level files, in rows of eight (each with its number and three stars), and a
+/// back button top left. The same cards serve every stage; the panel repaints them whenever it is
+/// shown and hides those past the shown stage's levels.
 /// </summary>
 internal static class LevelPanelRig
 {
-    public const int Rows = 3;
     public const int CardsPerRow = 8;
+    /// <summary>Rows that fit the panel at full size; more rows make the grid smaller.</summary>
+    private const int RowsAtFullSize = 3;
 
     private const float Margin = 56f;
     private const float BackButtonSize = 170f;
@@ -36,6 +38,9 @@ internal static class LevelPanelRig
     private const float StarPitch = 64f;
     private const float StarY = 58f;
     private const float MiddleStarLift = 10f;
+    private const float NoticeBottom = 24f;
+    private const float NoticeFontSize = 50f;
+    private static readonly Vector2 NoticeSize = new(1400f, 110f);
 
     public static LevelPanelHandles Build(Transform canvas)
     {
@@ -51,19 +56,34 @@ internal static class LevelPanelRig
             new(0f, 1f), new(Margin, -Margin), BackButtonSize);
         back.GetComponentInChildren<ChevronIcon>(includeInactive: true)!.PointsLeft = true;
 
-        var grid = Grid(root.Transform);
+        var grid = Grid(root.Transform, global::Game._Scripts.Managers.InGame.StageList.Current.MostLevels);
+        Knocks(root, grid);
         return new LevelPanelHandles(root, panel, grid, back);
     }
 
-    private static GameObject Grid(Transform parent)
+    /// <summary>A locked card knocked on says, under the grid, which level opens it.</summary>
+    private static void Knocks(GameObject root, GameObject grid)
     {
+        var knock = root.AddComponent<LockedCardKnock>();
+        var notice = HudWidgets.Pill(root.Transform, "Lock Notice", new(0.5f, 0f), new(0.5f, 0f), new(0f, NoticeBottom), NoticeSize,
+            NoticeFontSize, TextAnchor.LowerCenter);
+        knock.notice = notice.Shown;
+        knock.noticeLabel = notice.Label;
+        foreach (var card in grid.GetComponentsInChildren<LevelCardSystem>(includeInactive: true))
+            knock.cards.Add(new LockedCardKnock.Card(card.cardButton!, card.GetComponent<RectTransform>()!, () => card.LockReason));
+    }
+
+    private static GameObject Grid(Transform parent, int levels)
+    {
+        int rows = (levels + CardsPerRow - 1) / CardsPerRow;
         var width = CardsPerRow * CardSize.X + (CardsPerRow - 1) * CardGapX;
-        var height = Rows * CardSize.Y + (Rows - 1) * CardGapY;
-        var grid = HudWidgets.CentredOn(parent, "Level Cards", new(0.5f), new(0f, GridY), new(width, height));
-        for (int row = 0; row < Rows; row++)
+        var height = rows * CardSize.Y + (rows - 1) * CardGapY;
+        var grid = HudWidgets.CentredOn(parent, "Level Cards", new(0.5f), new(0f, GridY), new(width, Math.Max(0f, height)));
+        if (rows > RowsAtFullSize) grid.LocalScale = new Vector2(RowsAtFullSize / (float)rows);
+        for (int row = 0; row < rows; row++)
         {
             var group = HudWidgets.Place(grid.Transform, "Row " + (row + 1), new(0f, 1f), new(0f, -row * (CardSize.Y + CardGapY)), new(width, CardSize.Y));
-            for (int column = 0; column < CardsPerRow; column++)
+            for (int column = 0; column < CardsPerRow && row * CardsPerRow + column < levels; column++)
                 Card(group.Transform, row * CardsPerRow + column + 1, column * (CardSize.X + CardGapX));
         }
         return grid.GameObject;

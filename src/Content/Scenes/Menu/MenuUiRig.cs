@@ -36,6 +36,7 @@ internal static class MenuUiRig
         stage.SettingsButton.OnClick.AddListener(() => settings.Root.SetActive(true));
         settings.Close.OnClick.AddListener(() => settings.Root.SetActive(false));
         stage.QuitButton.OnClick.AddListener(() => Engine.Core.World.Current.Quit());
+        stage.CreateButton.OnClick.AddListener(() => Engine.Core.World.Current.Scenes.LoadScene(EditorScene.BuildIndex));
         WireAdminPanel(admin, stage.Root, level.Root);
         root.AddComponent<MenuKeyboardShortcuts>().backButtons.AddRange([settings.Close, admin.CloseButton, level.BackButton]);
 
@@ -50,9 +51,10 @@ internal static class MenuUiRig
         var actions = admin.Root.AddComponent<AdminPanelSystem>();
         actions.stageSelectionPanel = stagePanel;
         actions.levelSelectionPanel = levelPanel;
+        var stages = Levels.StageTable.Of(Engine.Core.World.Current).Rows;
         for (int i = 0; i < admin.UnlockButtons.Count; i++)
         {
-            int stageNumber = i + 1;
+            int stageNumber = stages[i].Number;
             admin.UnlockButtons[i].OnClick.AddListener(() => actions.UnlockStage(stageNumber));
         }
         admin.ResetButton.OnClick.AddListener(actions.ResetStars);

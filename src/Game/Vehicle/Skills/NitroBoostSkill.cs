@@ -4,7 +4,9 @@ namespace Game._Scripts.Vehicle.Skills;
 
 /// <summary>
 /// Pushes the car along its facing, tilted slightly upward, while it runs. A car facing right
-/// gets half as much again, so the boost helps most on the way to the finish.
+/// gets half as much again, so the boost helps most on the way to the finish. On the ground the
+/// wheel motors would hold the car at their speed against the push, so the car's motors speed up
+/// with the push's part along its facing while the boost runs.
 /// </summary>
 public sealed class NitroBoostSkill : SkillBase, ISkill
 {
@@ -17,6 +19,7 @@ public sealed class NitroBoostSkill : SkillBase, ISkill
         if (!IsActive) return;
         ApplyBoost();
         CheckTime();
+        if (!IsActive) CarController.Instance.EndBoost();
     }
 
     private void ApplyBoost()
@@ -25,7 +28,10 @@ public sealed class NitroBoostSkill : SkillBase, ISkill
         var d = new Vector2(facing.X, facing.Y + 0.1f);
         float angle = AngleToRight(d);
         if (angle > 0f && angle < 90f) d *= 1.5f;
-        CarController.Instance.rb?.AddForce(d * (boostForce * Time.FixedDeltaTime));
+        var force = d * (boostForce * Time.FixedDeltaTime);
+        var car = CarController.Instance;
+        car.rb?.AddForce(force);
+        car.AddBoost(Vector2.Dot(force, facing), Time.FixedDeltaTime);
     }
 
     /// <summary>Unsigned angle in degrees between d and the world's positive x axis; 0 for a vector too short to have a direction.</summary>

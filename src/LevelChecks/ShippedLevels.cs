@@ -1,6 +1,6 @@
 using Inkroad.Content;
 
-namespace Inkroad.Tools.LevelCheck;
+namespace Inkroad.LevelChecks;
 
 /// <summary>The level templates the game ships and where their stored solutions are kept.</summary>
 public static class ShippedLevels
