@@ -44,6 +44,9 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
         World.Scenes.LoadScene(GAME_SCENE_INDEX);
     }
 
+    /// <summary>Whether the level this scene asked for could not be made: its template is missing or damaged.</summary>
+    public bool LevelLoadFailed { get; private set; }
+
     public int GetSelectedStageIndex() => World.Preferences.GetInt(SELECTED_STAGE_INDEX, 1);
 
     public int GetSelectedLevelPrefabIndex() => World.Preferences.GetInt(SELECTED_LEVEL_INDEX, 0);
@@ -71,6 +74,7 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
         {
             // A broken file is logged by what it is before the usual three lines, so it is not mistaken for a missing one.
             if (result.Status == TemplateLoadStatus.Invalid) Log.Error(result.Error ?? path);
+            LevelLoadFailed = true;
             Log.Error("Prefab could not be found at " + path);
             Log.Error("Stage Index: " + GetSelectedStageIndex());
             Log.Error("Prefab Index: " + GetSelectedLevelPrefabIndex());
