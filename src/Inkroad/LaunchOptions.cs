@@ -17,6 +17,7 @@ public sealed class LaunchOptions
     public int? Frames { get; set; }
     public bool TestScene { get; set; }
     public (int Stage, int Level)? Level { get; set; }
+    public string? LevelFile { get; set; }
     public bool HouseAds { get; set; }
     public bool NoAnalytics { get; set; }
     public string? RecordSolutions { get; set; }
@@ -32,6 +33,7 @@ public sealed class LaunchOptions
     private static readonly Option<string?> ScreenshotOption = OptionValues.Text("--screenshot", "PATH", "where --screenshot-after saves its PNG");
     private static readonly Option<int?> FramesOption = OptionValues.PositiveInt("--frames", "N", "quit after N frames");
     private static readonly Option<(int Stage, int Level)?> LevelOption = OptionValues.StageAndLevel("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1");
+    private static readonly Option<string?> LevelFileOption = OptionValues.Text("--level-file", "PATH", "play the level in this file (one of your own, or any level file of the kit)");
     private static readonly Option<string?> AdsOption = OptionValues.OneOf("--ads", "MODE", "interstitial adverts: off (default) or house (cards of our own that show other stages)", "off", "house");
     private static readonly Option<bool> NoAnalyticsOption = OptionValues.Flag("--no-analytics", "record no analytics events (as does INKROAD_NO_ANALYTICS=1)");
     private static readonly Option<string?> RecordSolutionsOption = OptionValues.Text("--record-solutions", "DIR", "write the lines of each won attempt as that level's solution file in DIR");
@@ -41,7 +43,7 @@ public sealed class LaunchOptions
     public static RootCommand Command { get; } = new("Inkroad: draw lines, then watch the car drive over them.")
     {
         WidthOption, HeightOption, FullscreenOption, DataDirOption, ScreenshotAfterOption, ScreenshotOption, FramesOption, LevelOption,
-        AdsOption, NoAnalyticsOption, RecordSolutionsOption, TestSceneOption,
+        LevelFileOption, AdsOption, NoAnalyticsOption, RecordSolutionsOption, TestSceneOption,
     };
 
     /// <summary>The variable that turns analytics off as --no-analytics does.</summary>
@@ -65,6 +67,8 @@ public sealed class LaunchOptions
             return new(CommandLineOutcome.Error, options, "--screenshot-after needs --screenshot PATH");
         if (options.ScreenshotPath is not null && options.ScreenshotAfterFrame is null)
             return new(CommandLineOutcome.Error, options, "--screenshot needs --screenshot-after N");
+        if (options.Level is not null && options.LevelFile is not null)
+            return new(CommandLineOutcome.Error, options, "--level and --level-file each choose the level; give one of them");
         if (options.Frames < options.ScreenshotAfterFrame)
             return new(CommandLineOutcome.Error, options, "--frames ends the run before the frame --screenshot-after asks for");
         return new(CommandLineOutcome.Run, options);
@@ -86,6 +90,7 @@ public sealed class LaunchOptions
         options.ScreenshotPath = parsed.GetValue(ScreenshotOption);
         options.Frames = parsed.GetValue(FramesOption);
         options.Level = parsed.GetValue(LevelOption);
+        options.LevelFile = parsed.GetValue(LevelFileOption);
         options.HouseAds = parsed.GetValue(AdsOption) == "house";
         options.NoAnalytics = parsed.GetValue(NoAnalyticsOption);
         options.RecordSolutions = parsed.GetValue(RecordSolutionsOption);

@@ -13,7 +13,7 @@ public sealed class LockedCardKnock : Behaviour
 {
     public const float ShakeSeconds = 0.35f;
     public const float NoticeSeconds = 2.5f;
-    private const float ShakeWidth = 16f;
+    private const float ShakeWidth = 26f;
     private const float ShakesPerSecond = 14f;
 
     /// <summary>A card: its button, the rect that shakes, and what opens it (empty when it is open or says so itself).</summary>

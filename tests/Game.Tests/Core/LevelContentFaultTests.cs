@@ -41,7 +41,7 @@ public class LevelContentFaultTests
         { Finish, "{ \"ref\": \"gold\" }", "{ \"ref\": \"go@BAD@ld\" }", ".components[1].finishParticles[0].ref: the text is not valid UTF-8" },
         { "Vehicles/Car", "{ \"type\": \"Rigidbody2D\", \"AngularDamping\": 1.5 },",
           "{ \"type\": \"Rigidbody2D\", \"AngularDamping\": 1.5 }," + string.Concat(Enumerable.Repeat("{ \"type\": \"ParticleSystem\" },", 60)),
-          "Vehicles/Car.json at $.root.components: an object has 68 components; at most 64 are allowed" },
+          "Vehicles/Car.json at $.root.components: an object has 69 components; at most 64 are allowed" },
         { LevelBase, NoDrawAreas, NoDrawAreasHolding(string.Join(",", Enumerable.Repeat("{}", 10_001))), "the template makes more than 10000 objects" },
         { LevelBase, NoDrawAreas, NoDrawAreasHolding(Nested(64)), "objects nest deeper than 64 levels" },
         // Many copies of one piece: more bodies than a frame can step.

@@ -70,6 +70,7 @@ public class LaunchOptionsTests
     [InlineData("--screenshot-after needs --screenshot PATH", "--screenshot-after", "10")]
     [InlineData("--screenshot needs --screenshot-after N", "--screenshot", "a.png")]
     [InlineData("--frames ends the run before the frame --screenshot-after asks for", "--frames", "5", "--screenshot-after", "6", "--screenshot", "a.png")]
+    [InlineData("--level and --level-file each choose the level; give one of them", "--level", "1-1", "--level-file", "mine.json")]
     [InlineData(@"--ads expects one of off, house, not 'a\n[error] forged'", "--ads", "a\n[error] forged")]
     public void Parse_ShouldNameTheFault_WhenTheCommandLineIsWrong(string error, params string[] args)
     {

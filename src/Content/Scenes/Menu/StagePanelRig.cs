@@ -10,12 +10,12 @@ using static Game._Scripts.Managers.InGame.StageManager;
 namespace Inkroad.Content.Scenes.Menu;
 
 /// <summary>What the stage panel rig made.</summary>
-internal sealed record StagePanelHandles(GameObject Root, StageSelectionPanelSystem Panel, Button QuitButton, Button SettingsButton);
+internal sealed record StagePanelHandles(GameObject Root, StageSelectionPanelSystem Panel, Button QuitButton, Button SettingsButton, Button CreateButton);
 
 /// <summary>
 /// The menu's first panel: the title, a card for each row of the stage table side by side in stage order (picture,
 /// name, stars earned of stars available, a padlock over a locked one), the quit button top left
-/// and the settings gear top right. Cards after the first start locked; the panel opens them.
+/// and the settings gear top right, and Create under the cards, which opens the editor. Cards after the first start locked; the panel opens them.
 /// </summary>
 internal static class StagePanelRig
 {
@@ -42,6 +42,8 @@ internal static class StagePanelRig
     private const float LockBadgeY = 70f;
     private const float LockTextY = -70f;
     private const float LockTextSize = 48f;
+    private static readonly Vector2 CreateSize = new(420f, 130f);
+    private const float CreateY = 110f;
 
     /// <summary>The widest row of cards that fits the canvas beside its margins; more stages make the cards smaller.</summary>
     private const float RowWidth = 2600f;
@@ -70,7 +72,8 @@ internal static class StagePanelRig
         // The card shows its own lock text, so a knock needs no notice line.
         foreach (var card in panel.stageCardList)
             knock.cards.Add(new LockedCardKnock.Card(card.cardButton!, card.GetComponent<RectTransform>()!, static () => ""));
-        return new StagePanelHandles(root, panel, quit, settings);
+        var create = HudWidgets.TextButton(root.Transform, "Create", "Create", HudPalette.Game, new(0.5f, 0f), new(0f, CreateY), CreateSize);
+        return new StagePanelHandles(root, panel, quit, settings, create);
     }
 
     /// <summary>The picture and name are placeholders until the panel fills them from the stage data.</summary>
