@@ -52,6 +52,7 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(Action? buildWorld = null)
     {
+        NativeHeap.KeepLargeBlocksOutOfTheHeap();
         if (!DesktopWindow.DisplayAnswers(_world.Log)) return 1;
         var typeface = Typeface.StartRasterising();
         var building = buildWorld is null ? Task.CompletedTask : Task.Run(() =>
