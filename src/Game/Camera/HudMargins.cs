@@ -1,4 +1,5 @@
 using Game._Scripts.Managers.InGame;
+using Inkroad.Engine.Rendering;
 using Inkroad.Engine.UI;
 
 namespace Game._Scripts.CameraSystem;
@@ -24,13 +25,18 @@ public readonly record struct HudMargins(float Top, float Bottom)
         float height = world.UI.ScreenSize.Y;
         if (world.FindFirst<GameplayUiManager>() is not { hud: not null } ui || height <= 0) return default;
         float top = 0, bottom = 0;
-        foreach (var button in (Button?[])[ui.drawButton, ui.handButton, ui.trashButton, ui.boostButton, ui.balloonButton, ui.goButton, ui.revokeButton, ui.pauseButton, ui.replayButton])
+        foreach (var r in ButtonRects(ui))
         {
-            if (button?.GetComponent<RectTransform>() is not { } rect) continue;
-            var r = rect.GetWorldRect();
             if (r.Min.Y > height * EdgeReach) top = MathF.Max(top, 1 - r.Min.Y / height);
             else if (r.Max.Y < height * EdgeReach) bottom = MathF.Max(bottom, r.Max.Y / height);
         }
         return new HudMargins(top > 0 ? top + Gap : 0, bottom > 0 ? bottom + Gap : 0);
     }
+
+    /// <summary>Where the HUD's buttons are on the screen, in pixels; the race's skill buttons too, shown or not.</summary>
+    public static IEnumerable<RectF> ButtonRects(GameplayUiManager ui) =>
+        new[] { ui.drawButton, ui.handButton, ui.trashButton, ui.boostButton, ui.balloonButton, ui.goButton, ui.revokeButton, ui.pauseButton, ui.replayButton }
+            .Select(b => b?.GetComponent<RectTransform>())
+            .OfType<RectTransform>()
+            .Select(r => r.GetWorldRect());
 }

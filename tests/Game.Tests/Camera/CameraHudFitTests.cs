@@ -67,9 +67,8 @@ public class CameraHudFitTests
         LevelReplay.ZoomOutAndDraw(game.Host, []);
         var camera = CameraManager.Camera!;
         var movement = camera.GetComponent<CameraMovement>()!;
-        var ui = GameplayUiManager.Instance;
-        var buttons = new[] { ui.drawButton, ui.handButton, ui.trashButton, ui.boostButton, ui.balloonButton, ui.goButton, ui.revokeButton, ui.pauseButton, ui.replayButton }
-            .Select(b => b!.GetComponent<RectTransform>()!.GetWorldRect()).ToList();
+        var buttons = HudMargins.ButtonRects(GameplayUiManager.Instance).ToList();
+        Assert.NotEmpty(buttons);
 
         float size = camera.OrthographicSize;
         Assert.Equal(CameraManager.Instance.maxZoom, size, 3);
