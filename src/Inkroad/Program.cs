@@ -33,11 +33,21 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 
+// Taken before anything in the folder is read or written: a second copy on it would save over this one's progress.
+using var folderLock = DataFolderLock.TryTake(dataFolder);
+if (folderLock is null)
+{
+    Console.Error.WriteLine(DataFolderLock.AlreadyRunning(dataFolder));
+    return 1;
+}
+
 var log = new Logger();
 log.Attach(new ConsoleLogSink());
 using var fileLog = new FileLogSink(Path.Combine(dataFolder, FileLogSink.FileName));
 log.Attach(fileLog);
 log.Info($"Inkroad starting; data folder {dataFolder}.");
+if (folderLock.Problem is { } unlocked)
+    log.Warning($"The data folder cannot be locked ({unlocked}); a second copy of the game started on it would not be stopped.");
 
 var preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), log);
 // Analytics stay on the machine. Made before the world and so disposed after it: what the world

@@ -44,10 +44,12 @@ public sealed class DesktopHost
     /// Runs until the window closes or an automatic stop is reached; gives the process exit code.
     /// <paramref name="buildWorld"/> fills the world on a worker, and the typeface is rasterised
     /// on another, while this thread opens the window, which needs nothing of them; the loop
-    /// starts once all are done, and an error of the build comes out here.
+    /// starts once all are done, and an error of the build comes out here. The display is asked
+    /// before either worker starts, so a machine without one starts nothing.
     /// </summary>
     public int Run(Action? buildWorld = null)
     {
+        if (!DesktopWindow.DisplayAnswers(_world.Log)) return 1;
         var typeface = Typeface.StartRasterising();
         var building = buildWorld is null ? Task.CompletedTask : Task.Run(() =>
         {
@@ -115,7 +117,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             _world.Rendering.Render(renderer);
-            _overlay.Draw(renderer, Statistics, _world.Rendering);
+            _overlay.Draw(renderer, Statistics, _world.Rendering, _world.UI);
             renderer.EndFrame();
             Statistics.DrawDone();
             bool finalShot = frame == _options.ScreenshotAfterFrame && _options.ScreenshotPath is not null;

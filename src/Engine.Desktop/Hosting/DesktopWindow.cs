@@ -31,12 +31,8 @@ public sealed class DesktopWindow : IDisposable
                 Height = Math.Max(settings.Height, WindowSettings.MinimumHeight),
             };
         }
-        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
-        {
-            log.Error($"Could not open a window: {noDisplay}.");
-            return null;
-        }
-        InitWindowWithoutBuiltInScreenshots(settings);
+        if (!DisplayAnswers(log)) return null;
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("Could not open a window: no display or no OpenGL driver (DISPLAY is " +
@@ -44,6 +40,7 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
 
+        TurnOffBuiltInScreenshots();
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         // Esc belongs to the game (pause, back), never to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -52,6 +49,17 @@ public sealed class DesktopWindow : IDisposable
         log.Info($"Window open at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}.");
         if (settings.Fullscreen) window.ToggleFullscreen(log);
         return window;
+    }
+
+    /// <summary>
+    /// False (logged) when there is no display to open a window on. The answer is kept, so a host
+    /// can ask before it starts any worker and the window's opening asks nothing again.
+    /// </summary>
+    public static bool DisplayAnswers(Logger log)
+    {
+        if (DisplayCheck.WhyNoDisplay() is not { } noDisplay) return true;
+        log.Error($"Could not open a window: {noDisplay}.");
+        return false;
     }
 
     /// <summary>Borderless fullscreen on the current monitor, and back to the window's old size and place.</summary>
@@ -81,36 +89,16 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Raylib saves its own screenshot into the working directory it saw at start-up whenever
-    /// F12 is pressed. The game takes its own, so raylib is shown a folder that is deleted
-    /// straight after: its save then fails quietly.
+    /// raylib saves its own screenshot on F12 into the working directory it saw when the window
+    /// opened, which it keeps as the buffer its GetWorkingDirectory fills. The game takes its own,
+    /// so that buffer is made to name a file, under which nothing can be saved: raylib's save then
+    /// fails quietly. The process's working directory, which other threads see, is left alone.
     /// </summary>
-    private static void InitWindowWithoutBuiltInScreenshots(WindowSettings settings)
+    private static unsafe void TurnOffBuiltInScreenshots()
     {
-        var workingDirectory = Directory.GetCurrentDirectory();
-        var decoy = TryCreateTemporaryFolder();
-        try
-        {
-            if (decoy is not null) Directory.SetCurrentDirectory(decoy.FullName);
-            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(workingDirectory);
-            decoy?.Delete();
-        }
-    }
-
-    /// <summary>Null when there is none to be had: F12 then also leaves raylib's own picture in the working directory.</summary>
-    private static DirectoryInfo? TryCreateTemporaryFolder()
-    {
-        try
-        {
-            return Directory.CreateTempSubdirectory("inkroad-window-");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        var buffer = (byte*)Raylib.GetWorkingDirectory();
+        if (buffer == null) return;
+        var nowhere = "/dev/null\0"u8;
+        nowhere.CopyTo(new Span<byte>(buffer, nowhere.Length));
     }
 }

@@ -11,14 +11,33 @@ namespace Game._Scripts.LevelObjects;
 
 /// <summary>
 /// The goal: the first collider that enters wins the attempt. It reports and stores the result
-/// (at most three stars, and never fewer than already stored) and starts the win sequence.
+/// (at most three stars, and never fewer than already stored) and starts the win sequence. Its
+/// area reaches from the gate's foot up past the level's top, so a car flying high over the flag
+/// still finishes instead of leaving the level.
 /// </summary>
 public sealed class FinishPoint : Behaviour
 {
     private const int MAX_SCORE = 3;
+    // Above the top limit too: a car thrown up out of view may come down beyond the gate.
+    private const float ABOVE_TOP = 10f;
 
     [SerializeField] private List<GameObject> finishParticles = new();
     private bool _isFirstFinish = true;
+
+    protected override void Start() => ReachAboveTheTop();
+
+    private void ReachAboveTheTop()
+    {
+        var box = GetComponent<BoxCollider2D>();
+        var top = World.FindWithTag("Game/TopLimit");
+        float scale = Transform.LossyScale.Y;
+        if (box == null || top == null || scale <= 0f) return;
+        float foot = box.Offset.Y - box.Size.Y * 0.5f;
+        float ceiling = (top.Transform.Position.Y + ABOVE_TOP - Transform.Position.Y) / scale;
+        if (ceiling <= foot + box.Size.Y) return;
+        box.Size = box.Size with { Y = ceiling - foot };
+        box.Offset = box.Offset with { Y = (foot + ceiling) * 0.5f };
+    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -32,8 +51,9 @@ public sealed class FinishPoint : Behaviour
         var level = game.levelCreatorEditorOnly;
         int score = Math.Min(game.collectedStarCount, MAX_SCORE);
 
+        var own = Editor.UserLevelPlay.Current;
         // Without the level's configuration there is nothing to key the result by; GameManager has logged it.
-        if (level != null)
+        if (level != null && own == null)
             GameAnalytics.NewProgressionEvent(ProgressionStatus.Complete, Decimal(level.stageCount), Decimal(level.levelCount), score);
 
         if (_isFirstFinish && game.isOnTutorial)
@@ -46,7 +66,9 @@ public sealed class FinishPoint : Behaviour
         finishParticles.SetActiveAll(true);
         if (GameSettings.Instance.CanVibrate) GameHaptics.Play(HapticPulse.Heavy);
 
-        if (level != null) StoreResult(level.stageCount, level.levelCount, score);
+        // A level of the player's own keeps its result apart from the stages' progress, whatever numbers it carries.
+        if (own != null) own.Finished(World, score);
+        else if (level != null) StoreResult(level.stageCount, level.levelCount, score);
     }
 
     private static void StoreResult(int stage, int levelNumber, int score)

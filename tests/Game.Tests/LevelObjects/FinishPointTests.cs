@@ -90,6 +90,22 @@ public class FinishPointTests
         Assert.Equal(2, SaveManager.Instance.LoadStarsForLevel(1, 1));
     }
 
+    [Theory]
+    [InlineData(1.5f)]    // through the gate
+    [InlineData(6f)]      // over the flag, in view
+    [InlineData(9.5f)]    // just over the level's top
+    public void Finish_Should_CatchACar_PassingOverTheGate_UpToAboveTheLevelsTop(float height)
+    {
+        using var game = new GameFixture();
+        game.OpenLevel(1, 1);
+        game.Host.RunFrame();
+
+        TwoColliderBody.Create(new Vector2(FinishPlace.X - 3f, height), 0.3f, new Vector2(20f, 0f));
+
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.FinishPointReached, maxFrames: 30),
+            $"a body at height {height} passed the finish");
+    }
+
     private static void Finish(GameFixture game, int collectedStars)
     {
         GameManager.Instance.collectedStarCount = collectedStars;

@@ -39,6 +39,26 @@ internal static class InkroadProcess
         return new Outcome(process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>Starts the game and leaves it running; what it prints is read and dropped so it never blocks on a full pipe.</summary>
+    public static Process Start(string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Inkroad.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        return game;
+    }
+
     /// <summary>The dotnet host running these tests, so the game runs on the same runtime.</summary>
     internal static string DotnetHost()
     {

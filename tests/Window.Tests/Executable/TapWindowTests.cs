@@ -53,7 +53,7 @@ public sealed class TapWindowTests : IDisposable
         return (store.GetInt("SelectedStageIndex"), store.GetInt("SelectedLevelIndex"));
     }
 
-    private static string XDoTool(params string[] args)
+    internal static string XDoTool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
         foreach (var arg in args) start.ArgumentList.Add(arg);
