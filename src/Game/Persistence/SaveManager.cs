@@ -20,7 +20,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const string TOTAL_LEVEL_COUNT = "LevelCount";
     public const string TUTORIAL_COMPLETE = "TutorialStatus";
 
-    // The ranges of the settings screen's sliders: a stored value outside reads as the nearest end.
+    // The ranges of the settings screen's sliders. A stored value outside reads as stored; the slider shows it at its nearest end.
     public const float MUSIC_VOLUME_MIN = 0f;
     public const float MUSIC_VOLUME_MAX = 1f;
     public const float SENSITIVITY_MIN = 0.003f;
@@ -28,6 +28,7 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     // Completions are cleared at least this far in every stage, however few levels the menu counts.
     private const int COMPLETION_LEVEL_RANGE = 24;
+    private const int MAX_STARS = 3;
 
     private PreferenceStore Store => World.Preferences;
 
@@ -48,8 +49,9 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SaveStarsForLevel(int stageNumber, int levelNumber, int starCount) =>
         SetAndSave(Key(STAR_KEY, stageNumber, levelNumber), starCount);
 
+    /// <summary>Read as a star count can be, 0 to 3, whatever a damaged or hand-edited file holds.</summary>
     public int LoadStarsForLevel(int stageNumber, int levelNumber) =>
-        Store.GetInt(Key(STAR_KEY, stageNumber, levelNumber), 0);
+        Math.Clamp(Store.GetInt(Key(STAR_KEY, stageNumber, levelNumber), 0), 0, MAX_STARS);
 
     public void ResetAllStars()
     {
@@ -62,7 +64,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     }
 
     public void SetMusicVolume(float volume) => SetSetting(MUSIC_VOLUME_KEY, volume);
-    public float GetMusicVolume() => ReadSetting(MUSIC_VOLUME_KEY, 1f, MUSIC_VOLUME_MIN, MUSIC_VOLUME_MAX);
+    public float GetMusicVolume() => Store.GetFiniteFloat(MUSIC_VOLUME_KEY, 1f);
 
     public void SetTotalStageCount(int count) => SetAndSave(TOTAL_STAGE_COUNT, count);
     public int GetTotalStageCount() => Store.GetInt(TOTAL_STAGE_COUNT, -1);
@@ -71,7 +73,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public int GetTotalLevelCount() => Store.GetInt(TOTAL_LEVEL_COUNT, -1);
 
     public void SetSensitivity(float sensitivity) => SetSetting(SENSITIVITY_KEY, sensitivity);
-    public float GetSensitivity() => ReadSetting(SENSITIVITY_KEY, 0.01f, SENSITIVITY_MIN, SENSITIVITY_MAX);
+    public float GetSensitivity() => Store.GetFiniteFloat(SENSITIVITY_KEY, 0.01f);
 
     /// <summary>Marks every level of stage i completed with three stars; the next save of the store writes them.</summary>
     public void UnlockChapter(int i)
@@ -97,9 +99,6 @@ public sealed class SaveManager : Singleton<SaveManager>
         Store.SetInt(key, value);
         Store.Save();
     }
-
-    private float ReadSetting(string key, float defaultValue, float min, float max) =>
-        Math.Clamp(Store.GetFiniteFloat(key, defaultValue), min, max);
 
     /// <summary>A NaN or infinity would reach the camera and the mixer; the setting keeps its value.</summary>
     private void SetSetting(string key, float value)
