@@ -31,5 +31,6 @@ public static class ContentCatalog
         startup?.Mark("sound");
         world.Scenes.Register(MenuScene.Definition);
         world.Scenes.Register(GameScene.Definition);
+        world.Scenes.Register(EditorScene.Definition);
     }
 }

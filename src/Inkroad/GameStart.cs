@@ -22,12 +22,22 @@ public static class GameStart
         world.Services.Set(new PersistentDataPath(launch.DataFolder));
         launch.Startup?.Mark("settings");
         ContentCatalog.Install(world, startup: launch.Startup, cacheFolder: Path.Combine(launch.DataFolder, "cache"));
+        // The editor's finish check replays a level in worlds of its own, off the main thread.
+        world.Services.Set<Game._Scripts.Editor.IUserLevelCheck>(new LevelChecks.UserLevelCheck());
         world.Services.Set<IAdvertLayer>(launch.Options.HouseAds ? HouseInterstitialRig.Layer() : new HouseAdvertLayer(buildScreen: null));
         if (launch.Options.RecordSolutions is { } folder)
         {
             var recorder = new Engine.Scenes.GameObject("Solution Recorder");
             recorder.AddComponent<SolutionRecorder>().folder = folder;
             world.Scenes.DontDestroyOnLoad(recorder);
+        }
+        if (launch.Options.LevelFile is { } file)
+        {
+            if (Game._Scripts.Editor.LevelFilePlay.Prepare(world, file) is { } problem)
+                throw new CommandLineError($"--level-file {file} is not a level the game can play: {problem}");
+            world.Scenes.LoadSceneNow(GameScene.BuildIndex);
+            launch.Startup?.Mark("scene");
+            return;
         }
         if (launch.Options.Level is not { } chosen)
         {

@@ -17,6 +17,7 @@ public sealed class LaunchOptions
     public int? Frames { get; set; }
     public bool TestScene { get; set; }
     public (int Stage, int Level)? Level { get; set; }
+    public string? LevelFile { get; set; }
     public bool HouseAds { get; set; }
     public bool NoAnalytics { get; set; }
     public string? RecordSolutions { get; set; }
@@ -32,6 +33,7 @@ public sealed class LaunchOptions
     private static readonly Option<string?> ScreenshotOption = OptionValues.Text("--screenshot", "PATH", "where --screenshot-after saves its PNG");
     private static readonly Option<int?> FramesOption = OptionValues.PositiveInt("--frames", "N", "quit after N frames");
     private static readonly Option<(int Stage, int Level)?> LevelOption = OptionValues.StageAndLevel("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1");
+    private static readonly Option<string?> LevelFileOption = OptionValues.Text("--level-file", "PATH", "play the level in this file (one of your own, or any level file of the kit)");
     private static readonly Option<string?> AdsOption = OptionValues.OneOf("--ads", "MODE", "interstitial adverts: off (default) or house (cards of our own that show other stages)", "off", "house");
     private static readonly Option<bool> NoAnalyticsOption = OptionValues.Flag("--no-analytics", "record no analytics events (as does INKROAD_NO_ANALYTICS=1)");
     private static readonly Option<string?> RecordSolutionsOption = OptionValues.Text("--record-solutions", "DIR", "write the lines of each won attempt as that level's solution file in DIR");
@@ -41,7 +43,7 @@ public sealed class LaunchOptions
     public static RootCommand Command { get; } = new("Inkroad: draw lines, then watch the car drive over them.")
     {
         WidthOption, HeightOption, FullscreenOption, DataDirOption, ScreenshotAfterOption, ScreenshotOption, FramesOption, LevelOption,
-        AdsOption, NoAnalyticsOption, RecordSolutionsOption, TestSceneOption,
+        LevelFileOption, AdsOption, NoAnalyticsOption, RecordSolutionsOption, TestSceneOption,
     };
 
     /// <summary>The variable that turns analytics off as --no-analytics does.</summary>
@@ -53,7 +55,7 @@ public sealed class LaunchOptions
     /// <summary>Reads the arguments; options that only work together are checked here.</summary>
     public static CommandLineResult<LaunchOptions> Parse(IReadOnlyList<string> args)
     {
-        var parsed = Command.Parse(args);
+        var parsed = Command.Parse(args, Parsing);
         var options = new LaunchOptions();
         // Help and version come before any error, as a player asking for help expects.
         if (parsed.Action is not null and not ParseErrorAction)
@@ -65,13 +67,18 @@ public sealed class LaunchOptions
             return new(CommandLineOutcome.Error, options, "--screenshot-after needs --screenshot PATH");
         if (options.ScreenshotPath is not null && options.ScreenshotAfterFrame is null)
             return new(CommandLineOutcome.Error, options, "--screenshot needs --screenshot-after N");
+        if (options.Level is not null && options.LevelFile is not null)
+            return new(CommandLineOutcome.Error, options, "--level and --level-file each choose the level; give one of them");
         if (options.Frames < options.ScreenshotAfterFrame)
             return new(CommandLineOutcome.Error, options, "--frames ends the run before the frame --screenshot-after asks for");
         return new(CommandLineOutcome.Run, options);
     }
 
     /// <summary>The generated help, as --help prints it.</summary>
-    public static string HelpText() => Printed(Command.Parse(["--help"]));
+    public static string HelpText() => Printed(Command.Parse(["--help"], Parsing));
+
+    // No "@file" response files: the help never offers them, and they would read any file named into the options.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
 
     private static void Read(ParseResult parsed, LaunchOptions options)
     {
@@ -83,6 +90,7 @@ public sealed class LaunchOptions
         options.ScreenshotPath = parsed.GetValue(ScreenshotOption);
         options.Frames = parsed.GetValue(FramesOption);
         options.Level = parsed.GetValue(LevelOption);
+        options.LevelFile = parsed.GetValue(LevelFileOption);
         options.HouseAds = parsed.GetValue(AdsOption) == "house";
         options.NoAnalytics = parsed.GetValue(NoAnalyticsOption);
         options.RecordSolutions = parsed.GetValue(RecordSolutionsOption);
@@ -96,7 +104,7 @@ public sealed class LaunchOptions
         // A value left off the end says so in the same words as one missing before another option.
         if (error.SymbolResult is OptionResult { Tokens.Count: 0, Option: var option } && option.Arity.MinimumNumberOfValues > 0)
             return $"{option.Name} needs a value ({option.HelpName})";
-        return error.Message.TrimEnd('.');
+        return OptionValues.WithTokensShortened(error.Message.TrimEnd('.'), parsed.Tokens.Select(t => t.Value));
     }
 
     private static string Printed(ParseResult parsed)

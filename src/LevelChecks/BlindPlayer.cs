@@ -31,14 +31,16 @@ public static class BlindPlayer
     /// <summary>A blind player stops pressing after this long.</summary>
     private const float LastPress = 10f;
 
-    public static BlindReport Play(int stage, int level)
+    public static BlindReport Play(int stage, int level) => Play(new LevelSource(stage, level));
+
+    public static BlindReport Play(LevelSource source)
     {
-        var survey = LevelSurvey.Of(stage, level);
-        var plain = PlayAll(stage, level, BlindStrategies.For(survey));
+        var survey = LevelSurvey.Of(source);
+        var plain = PlayAll(source, BlindStrategies.For(survey));
         var pressed = plain
             .SelectMany(o => survey.SkillsOffered.SelectMany(skill => PressTimes(o.RaceSeconds).Select(at => o.Strategy.Pressing(skill, at))))
             .ToList();
-        return new BlindReport(stage, level, [.. plain, .. PlayAll(stage, level, pressed)]);
+        return new BlindReport(source.Stage, source.Level, [.. plain, .. PlayAll(source, pressed)]);
     }
 
     private static IEnumerable<float> PressTimes(double raceSeconds)
@@ -46,13 +48,13 @@ public static class BlindPlayer
         for (int i = 1; i * PressStep <= Math.Min(raceSeconds, LastPress); i++) yield return i * PressStep;
     }
 
-    private static List<BlindOutcome> PlayAll(int stage, int level, IReadOnlyList<BlindStrategy> strategies)
+    private static List<BlindOutcome> PlayAll(LevelSource source, IReadOnlyList<BlindStrategy> strategies)
     {
         var outcomes = new ConcurrentBag<(int Index, BlindOutcome Outcome)>();
         Parallel.For(0, strategies.Count, i =>
         {
             var strategy = strategies[i];
-            var run = LevelReplay.Play(stage, level, strategy.Strokes, strategy.Press is { } p ? [p] : []);
+            var run = LevelReplay.Play(source, strategy.Strokes, strategy.Press is { } p ? [p] : []);
             outcomes.Add((i, new BlindOutcome(strategy, run.Won, run.Won ? run.Stars : 0, run.RaceSeconds)));
         });
         return outcomes.OrderBy(o => o.Index).Select(o => o.Outcome).ToList();

@@ -30,28 +30,42 @@ public static class LevelReplay
     /// <summary>How far a jittered replay moves a skill press, earlier or later, in seconds.</summary>
     public const float JitterSeconds = 0.1f;
     private const float PointSpacing = 0.1f;
-    private const double RaceLimitSeconds = 30;
+    public const double RaceLimitSeconds = 30;
 
     /// <summary>
     /// Replays the strokes and skill presses; with a seed, every point drawn is first moved up to
     /// <see cref="JitterUnits"/> in a random direction and every press up to <see cref="JitterSeconds"/>.
     /// </summary>
-    public static ReplayResult Play(int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress>? skills = null, int? jitterSeed = null)
+    public static ReplayResult Play(int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress>? skills = null, int? jitterSeed = null) =>
+        Play(new LevelSource(stage, level), strokes, skills, jitterSeed);
+
+    public static ReplayResult Play(LevelSource source, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress>? skills = null, int? jitterSeed = null)
     {
         using var session = new LevelSession();
-        return PlayIn(session.World, session.Host, session.Log, stage, level, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
+        return PlayIn(session.World, session.Host, session.Log, source, strokes, skills ?? [], jitterSeed is int seed ? new Random(seed) : null);
     }
 
-    /// <summary>Replays in a world the caller keeps, which is left as the race ended (on the win or lose screen).</summary>
+    /// <summary>
+    /// Replays in a world the caller keeps, which is left as the race ended (on the win or lose
+    /// screen). <paramref name="inInspect"/> runs once the level is in its inspect phase, before the
+    /// strokes and presses are read, so it may still fill them in.
+    /// </summary>
     public static ReplayResult PlayIn(
-        World world, HeadlessHost host, CapturingLogSink log, int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress> skills, Random? jitter = null)
+        World world, HeadlessHost host, CapturingLogSink log, int stage, int level, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress> skills,
+        Random? jitter = null, double raceLimitSeconds = RaceLimitSeconds, Action<World>? inInspect = null) =>
+        PlayIn(world, host, log, new LevelSource(stage, level), strokes, skills, jitter, raceLimitSeconds, inInspect);
+
+    public static ReplayResult PlayIn(
+        World world, HeadlessHost host, CapturingLogSink log, LevelSource source, IReadOnlyList<Vector2[]> strokes, IReadOnlyList<SkillPress> skills,
+        Random? jitter = null, double raceLimitSeconds = RaceLimitSeconds, Action<World>? inInspect = null)
     {
         var clock = Stopwatch.StartNew();
-        SceneLoaderManager.Instance.PlayLevel(stage, level, atOnce: true);
+        source.Open(world);
         double loadMs = clock.Elapsed.TotalMilliseconds;
 
         var state = () => GameManager.Instance.GetGameState();
         if (!host.RunUntil(() => state() == GameState.InspectPhase, 600)) return Result(GameState.None, loadMs, 0, 0, log);
+        inInspect?.Invoke(world);
 
         float ink = ZoomOutAndDraw(host, strokes, jitter);
         var presses = skills
@@ -67,7 +81,7 @@ public static class LevelReplay
                 if (press.Frame == frames) Press(press.Skill);
             if (finishFrame < 0 && state() == GameState.FinishPointReached) finishFrame = frames;
             return state() is GameState.GameWin or GameState.GameOver;
-        }, (int)(RaceLimitSeconds * 60));
+        }, (int)(raceLimitSeconds * 60));
         return Result(state(), loadMs, (finishFrame < 0 ? frames : finishFrame) * host.FrameSeconds, ink, log, finishFrame >= 0);
     }
 

@@ -36,9 +36,11 @@ public sealed class LevelSession : IDisposable
     public CapturingLogSink Log { get; }
 
     /// <summary>Loads the level and runs its intro flight; false when it never reaches the inspect phase.</summary>
-    public bool OpenToInspect(int stage, int level)
+    public bool OpenToInspect(int stage, int level) => OpenToInspect(new LevelSource(stage, level));
+
+    public bool OpenToInspect(LevelSource source)
     {
-        Game._Scripts.Managers.SceneLoaderManager.Instance.PlayLevel(stage, level, atOnce: true);
+        source.Open(World);
         return Host.RunUntil(() => GameManager.Instance.GetGameState() == GameManager.GameState.InspectPhase, 600);
     }
 

@@ -46,10 +46,12 @@ public sealed class LevelSurvey
         return new LevelSurvey(new Vector2(car.X, car.Y), new Vector2(finish.X, finish.Y), outlines, skills);
     }
 
-    public static LevelSurvey Of(int stage, int level)
+    public static LevelSurvey Of(int stage, int level) => Of(new LevelSource(stage, level));
+
+    public static LevelSurvey Of(LevelSource source)
     {
         using var session = new LevelSession();
-        if (!session.OpenToInspect(stage, level)) throw new InvalidDataException($"level {stage}-{level} never reaches the inspect phase");
+        if (!session.OpenToInspect(source)) throw new InvalidDataException($"level {source.Name} never reaches the inspect phase");
         return OfCurrentLevel();
     }
 

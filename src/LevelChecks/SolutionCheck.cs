@@ -16,15 +16,17 @@ public sealed record SolutionVerdict(ReplayResult Run, IReadOnlyList<ReplayResul
 /// </summary>
 public static class SolutionCheck
 {
-    public static SolutionVerdict Run(int stage, int level, LevelSolution solution)
+    public static SolutionVerdict Run(int stage, int level, LevelSolution solution) => Run(new LevelSource(stage, level), solution);
+
+    public static SolutionVerdict Run(LevelSource source, LevelSolution solution)
     {
         var seeds = ShippedLevels.JitterSeeds;
         var runs = new ReplayResult[seeds.Length + 2];
         Parallel.For(0, runs.Length, i => runs[i] = i switch
         {
-            0 => LevelReplay.Play(stage, level, solution.Strokes, solution.SkillPresses),
-            1 => LevelReplay.Play(stage, level, []),
-            _ => LevelReplay.Play(stage, level, solution.Strokes, solution.SkillPresses, seeds[i - 2]),
+            0 => LevelReplay.Play(source, solution.Strokes, solution.SkillPresses),
+            1 => LevelReplay.Play(source, []),
+            _ => LevelReplay.Play(source, solution.Strokes, solution.SkillPresses, seeds[i - 2]),
         });
         var (run, dry, jittered) = (runs[0], runs[1], runs[2..]);
 

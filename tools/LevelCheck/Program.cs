@@ -5,7 +5,7 @@ using Inkroad.LevelChecks;
 using Inkroad.Tools;
 using Inkroad.Tools.LevelCheck;
 
-// LevelCheck [--solutions DIR] [--markdown FILE] [--no-blind] [LEVEL...]: replays each level's stored
+// LevelCheck [--solutions DIR] [--markdown FILE] [--no-blind] [--file PATH] [LEVEL...]: replays each level's stored
 // solution, then jittered (three seeds) and with no ink at all, plays the blind strategies, and
 // prints one row per level. Exits 1 if any level fails or a blind strategy beats the curve.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -13,12 +13,14 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var solutionsOption = new Option<string?>("--solutions") { Description = "folder of the stored solutions (default: the repository's)" };
 var markdownOption = new Option<string?>("--markdown") { Description = "also write the designers' list of levels to this file, e.g. docs/levels.md" };
 var noBlindOption = new Option<bool>("--no-blind") { Description = "skip the blind strategies (quicker)" };
+var fileOption = new Option<string?>("--file") { Description = "check this level file instead, with its solution beside it as NAME.solution.json (as the editor stores a finished level)" };
 var levelsArgument = new Argument<string[]>("level") { Description = "levels to check, e.g. 1-3 1-4 (default: all)", Arity = ArgumentArity.ZeroOrMore };
 var command = new RootCommand("Replays every level's stored solution headless, jittered and with no ink, and plays the blind strategies on it.")
 {
-    solutionsOption, markdownOption, noBlindOption, levelsArgument,
+    solutionsOption, markdownOption, noBlindOption, fileOption, levelsArgument,
 };
 if (ToolCommandLine.Parse(command, args, out var parsed) is int exit) return exit;
+if (parsed.GetValue(fileOption) is { } levelFile) return LevelFileCheck.Run(levelFile, !parsed.GetValue(noBlindOption));
 string solutions = parsed.GetValue(solutionsOption) ?? ShippedLevels.SolutionsFolder();
 string? markdown = parsed.GetValue(markdownOption);
 bool blind = !parsed.GetValue(noBlindOption);

@@ -11,13 +11,15 @@ namespace Inkroad.RenderBench;
 internal static class FrameRateMeter
 {
     private static readonly TimeSpan Turn = TimeSpan.FromSeconds(1);
+    // What a run keeps built between frames is built in its first few frames; they are not counted.
+    private const int WarmUpFrames = 10;
 
     public readonly record struct Rate(double FramesPerSecond, double BytesPerFrame);
 
     public static Rate[] MeasureInTurns(IReadOnlyList<BenchRun> runs, TimeSpan durationEach)
     {
-        // A first turn each warms caches, uploads and the JIT; it is not counted.
-        foreach (var run in runs) Run(run, Turn);
+        // A first turn each, of at least a few frames, warms caches, uploads and the JIT; it is not counted.
+        foreach (var run in runs) Run(run, Turn, WarmUpFrames);
 
         var frames = new long[runs.Count];
         var seconds = new double[runs.Count];
@@ -35,11 +37,11 @@ internal static class FrameRateMeter
         return Enumerable.Range(0, runs.Count).Select(r => new Rate(frames[r] / seconds[r], (double)bytes[r] / frames[r])).ToArray();
     }
 
-    private static (int Frames, double Seconds) Run(BenchRun run, TimeSpan duration)
+    private static (int Frames, double Seconds) Run(BenchRun run, TimeSpan duration, int minFrames = 0)
     {
         int frames = 0;
         long start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start) < duration && !Raylib.WindowShouldClose())
+        while ((Stopwatch.GetElapsedTime(start) < duration || frames < minFrames) && !Raylib.WindowShouldClose())
         {
             run.Frame();
             frames++;

@@ -10,7 +10,7 @@ using Inkroad.Tools;
 using Raylib_cs;
 
 // Run under xvfb-run on a machine without a display.
-var linesOption = new Option<bool>("--lines") { Description = "measure finished drawn lines (1, 10, 50 and 200) instead of the mixed scene" };
+var linesOption = new Option<bool>("--lines") { Description = "measure finished drawn lines (1, 10, 50, 200 and 1,000) instead of the mixed scene" };
 var secondsArgument = new Argument<double>("seconds") { Description = "seconds per run", DefaultValueFactory = _ => 5 };
 var shotsArgument = new Argument<string?>("folder") { Description = "folder for one screenshot of each run", Arity = ArgumentArity.ZeroOrOne };
 var command = new RootCommand("Frames per second of our renderer beside plain raylib calls drawing the same layout.") { linesOption, secondsArgument, shotsArgument };
@@ -61,7 +61,7 @@ World ShowcaseWorld(ShowcaseLayout shown)
 
 int MeasureLines()
 {
-    int[] counts = [1, 10, 50, 200];
+    int[] counts = [1, 10, 50, 200, 1000];
     var worlds = counts.Select(LineScene.Build).ToArray();
     var lineRuns = counts.Select((count, i) => WorldRun($"lines-{count}", worlds[i])).ToArray();
     if (shots is not null)
@@ -69,7 +69,7 @@ int MeasureLines()
     var lineRates = FrameRateMeter.MeasureInTurns(lineRuns, TimeSpan.FromSeconds(seconds));
     Console.WriteLine($"Finished lines at {BenchLayout.Width}x{BenchLayout.Height} (150 points each, ink and core), {seconds:0.#} s each (in one-second turns), vsync off, no frame cap:");
     for (int i = 0; i < counts.Length; i++)
-        Console.WriteLine($"  {counts[i],3} lines: {lineRates[i].FramesPerSecond,7:0.0} fps, {lineRates[i].BytesPerFrame:0} bytes allocated per frame");
+        Console.WriteLine($"  {counts[i],4} lines: {lineRates[i].FramesPerSecond,7:0.0} fps, {lineRates[i].BytesPerFrame:0} bytes allocated per frame, {lineRates[i].FramesPerSecond / lineRates[0].FramesPerSecond:0.00}x the rate of one line");
     foreach (var world in worlds) world.Dispose();
     return 0;
 }

@@ -16,15 +16,15 @@ namespace Inkroad.Tools.TemplateMutations;
 internal sealed record CaseResult(bool LevelMade, bool Won, bool TemplateError, int Errors, int Warnings, string? FirstError, Exception? Escaped, IReadOnlyList<string> Log);
 
 /// <summary>
-/// Plays level 1-1 from a resource folder the way a player would: the intro, a bridge drawn over the
-/// gap (so the line template is used), GO, the race, and a few clicks of sound.
+/// Plays a level from a resource folder the way a player would: the intro, a stroke drawn (over the
+/// gap of 1-1, so the line template is used), GO, the race, and a few clicks of sound.
 /// </summary>
 internal static class CaseRunner
 {
     private static readonly Vector2 BridgeStart = new(-2.5f, 0.05f);
     private static readonly Vector2 BridgeEnd = new(3.5f, 0.05f);
 
-    public static CaseResult Run(string resourcesFolder, string dataFolder, int frames)
+    public static CaseResult Run(string resourcesFolder, string dataFolder, int frames, int stage, int level)
     {
         var log = new CapturingLogSink();
         var logger = new Logger();
@@ -37,7 +37,7 @@ internal static class CaseRunner
             {
                 world.Preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), logger);
                 ContentCatalog.Install(world, resourcesFolder);
-                Play(world, frames);
+                Play(world, frames, stage, level);
                 levelMade = world.FindWithTag("LevelCreator") is not null;
                 won = GameManager.Instance.GetGameState() == GameState.GameWin;
             }
@@ -52,11 +52,11 @@ internal static class CaseRunner
             [.. log.Lines.Select(l => $"{l.Level}: {l.Text}")]);
     }
 
-    private static void Play(World world, int frames)
+    private static void Play(World world, int frames, int stage, int level)
     {
         var host = new HeadlessHost(world);
-        SceneLoaderManager.Instance.SetSelectedStageIndex(1);
-        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(1);
+        SceneLoaderManager.Instance.SetSelectedStageIndex(stage);
+        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(level);
         world.Scenes.LoadSceneNow(1);
         bool drawn = false;
         for (int i = 0; i < frames; i++)

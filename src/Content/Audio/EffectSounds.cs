@@ -17,6 +17,16 @@ internal static class EffectSounds
         return SoundLevel.Master(track, cutoffHz: 5000f, name);
     }
 
+    /// <summary>A soft, low double knock, as on a closed door: quieter and duller than the click.</summary>
+    public static AudioClip Locked(string name)
+    {
+        var knock = new Envelope(attack: 0.002f, decay: 0.07f, sustain: 0f, release: 0.03f);
+        var track = new Track(0.24f)
+            .Note(0f, 196f, held: 0.06f, volume: 0.45f, Waveform.Sine, knock)
+            .Note(0.11f, 174.6f, held: 0.06f, volume: 0.35f, Waveform.Sine, knock);
+        return SoundLevel.Master(track, cutoffHz: 1800f, name);
+    }
+
     /// <summary>A bright two-note chime, a fifth up.</summary>
     public static AudioClip CollectStar(string name)
     {

@@ -19,6 +19,7 @@ public static class SoundLibrary
     public const string Achievement3 = "sound/achievement3";
     public const string GameWin = "sound/win";
     public const string GameOver = "sound/lose";
+    public const string Locked = "sound/locked";
 
     // Clips never change once made, so one set serves every world of the process: synthesis runs
     // once, not on every content install (tests install content many times).
@@ -35,6 +36,7 @@ public static class SoundLibrary
         Recipe(Achievement3, name => EffectSounds.Achievement("G6", name)),
         Recipe(GameWin, EffectSounds.GameWin),
         Recipe(GameOver, EffectSounds.GameOver),
+        Recipe(Locked, EffectSounds.Locked),
     ];
 
     private const string CacheFileName = "sounds.bin";

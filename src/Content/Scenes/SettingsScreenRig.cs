@@ -10,18 +10,19 @@ using Inkroad.Engine.UI;
 namespace Inkroad.Content.Scenes;
 
 /// <summary>The settings screen's root, close button and widgets, as <see cref="SettingsScreenRig"/> made them.</summary>
-internal sealed record SettingsScreenHandles(GameObject Root, Button Close, Slider Music, Slider Sensitivity, Toggle Vibration);
+internal sealed record SettingsScreenHandles(GameObject Root, Button Close, Slider Music, Slider Effects, Slider Sensitivity, Toggle Vibration);
 
 /// <summary>
 /// The settings screen both scenes show, hidden until a gear opens it: a row each for music,
-/// pan sensitivity and vibration, and a cross in the top right corner.
+/// effects, pan sensitivity and vibration, and a cross in the top right corner.
 /// </summary>
 internal static class SettingsScreenRig
 {
     // Rows from the card's top edge, and their columns from its centre; the close button sits in
     // the top right corner, so the rows have the card down to its bottom.
-    private const float FirstRowY = -350f;
-    private const float RowPitch = 175f;
+    private const float FirstRowY = -300f;
+    private const float RowPitch = 160f;
+    private const float NoDeviceSize = 44f;
     private const float IconX = -600f;
     private const float IconSize = 150f;
     private const float LabelX = -505f;
@@ -47,22 +48,30 @@ internal static class SettingsScreenRig
         settings.musicSlider = SettingsWidgets.AddSlider(music.Rect, "Music Slider", SaveManager.MUSIC_VOLUME_MIN, SaveManager.MUSIC_VOLUME_MAX, SettingIcons.MusicColor, WidgetLeft, WidgetWidth);
         settings.musicSlider.OnValueChanged.AddListener(_ => settings.OnMusicSliderValueChanged());
 
+        var effects = Row(card, "Effects", 1, SettingIcons.EffectsBadge);
+        settings.effectsSlider = SettingsWidgets.AddSlider(effects.Rect, "Effects Slider", SaveManager.MUSIC_VOLUME_MIN, SaveManager.MUSIC_VOLUME_MAX, SettingIcons.EffectsColor, WidgetLeft, WidgetWidth);
+        settings.effectsSlider.OnValueChanged.AddListener(_ => settings.OnEffectsSliderValueChanged());
+
         // Named for what it changes; the stored key stays "Sensitivity".
-        var sensitivity = Row(card, "Pan speed", 1, SettingIcons.SensitivityBadge);
+        var sensitivity = Row(card, "Pan speed", 2, SettingIcons.SensitivityBadge);
         settings.sensitivitySlider = SettingsWidgets.AddSlider(sensitivity.Rect, "Sensitivity Slider", SaveManager.SENSITIVITY_MIN, SaveManager.SENSITIVITY_MAX,
             SettingIcons.SensitivityColor, WidgetLeft, WidgetWidth);
         settings.sensitivitySlider.OnValueChanged.AddListener(_ => settings.OnSensitivitySliderValueChanged());
 
-        var vibration = Row(card, "Vibration", 2, SettingIcons.VibrationOn);
+        var vibration = Row(card, "Vibration", 3, SettingIcons.VibrationOn);
         settings.vibrationImage = vibration.Icon;
         settings.vibrationOnSprite = SettingIcons.VibrationOn;
         settings.vibrationOffSprite = SettingIcons.VibrationOff;
         settings.vibrationToggle = SettingsWidgets.AddSwitch(vibration.Rect, "Vibration Toggle", WidgetLeft + WidgetWidth);
         settings.vibrationToggle.OnValueChanged.AddListener(_ => settings.OnVibrationToggleChanged());
+        var noDevice = HudWidgets.Place(vibration.Rect.Transform, "No Vibration Device", new(0.5f), new(WidgetLeft + WidgetWidth / 2f - 130f, 0f), new(WidgetWidth - 260f, NoDeviceSize * 1.4f));
+        HudWidgets.Label(noDevice, "no vibration device", NoDeviceSize, HudPalette.CardSubtitle).Alignment = TextAnchor.MiddleRight;
+        noDevice.GameObject.SetActive(false);
+        settings.noVibrationDeviceLabel = noDevice.GameObject;
 
         var close = HudWidgets.IconButton<CrossIcon>(card, "Close", ButtonShape.Round, HudPalette.Trash,
             new(1f, 1f), new(-CloseButtonInset, -CloseButtonInset), CloseButtonSize);
-        return new SettingsScreenHandles(screen.Root, close, settings.musicSlider, settings.sensitivitySlider, settings.vibrationToggle);
+        return new SettingsScreenHandles(screen.Root, close, settings.musicSlider, settings.effectsSlider, settings.sensitivitySlider, settings.vibrationToggle);
     }
 
     /// <summary>A line of the settings card: its badge, its name, and room on the right for the widget.</summary>

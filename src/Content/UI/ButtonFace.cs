@@ -21,7 +21,7 @@ public sealed class ButtonFace : Graphic
 
     public ButtonShape Shape { get; set; } = ButtonShape.Round;
 
-    /// <summary>Drawn with a white ring around it: the mode switch of the mode that is on.</summary>
+    /// <summary>Drawn pressed in, with a white ring around it: the mode switch of the mode that is on.</summary>
     public bool Selected { get; set; }
 
     /// <summary>The colour the face was last drawn in, for cut-outs in the icon above it.</summary>
@@ -47,10 +47,13 @@ public sealed class ButtonFace : Graphic
 
     public static bool IsPressed(Selectable? owner) => owner is { State: SelectionState.Pressed };
 
+    /// <summary>Whether the face sits down on its edge: pressed now, or the mode switch that is on.</summary>
+    public static bool IsSunk(Selectable? owner) => IsPressed(owner) || owner?.GetComponent<ButtonFace>() is { Selected: true };
+
     protected override void OnDraw(IRenderer renderer, RectF screenRect, Color tint)
     {
         LastTint = tint;
-        var face = FaceRect(screenRect, IsPressed(OwnerOf(this)));
+        var face = FaceRect(screenRect, Selected || IsPressed(OwnerOf(this)));
         var edge = face with { Y = screenRect.Y };
         var shadow = edge with { Y = screenRect.Y - screenRect.Height * ShadowDrop };
         Fill(renderer, shadow, HudPalette.Shadow with { A = HudPalette.Shadow.A * tint.A });

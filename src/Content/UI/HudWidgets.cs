@@ -1,11 +1,15 @@
 using System.Numerics;
 using Game._Scripts.UI;
+using Inkroad.Content.UI.Hints;
 using Inkroad.Content.UI.Icons;
 using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Scenes;
 using Inkroad.Engine.UI;
 
 namespace Inkroad.Content.UI;
+
+/// <summary>A hidden hint: what to show and the text on it.</summary>
+internal sealed record HudPill(GameObject Shown, Text Label);
 
 /// <summary>
 /// Makes the interface's pieces: laid-out objects, icon buttons on their shared face (each with the
@@ -125,6 +129,19 @@ internal static class HudWidgets
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>A hint's text on a strip that fits it, hidden; the alignment places the strip in the rect.</summary>
+    public static HudPill Pill(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, float fontSize, TextAnchor alignment)
+    {
+        var rect = HudWidgets.Place(parent, name, anchor, position, size);
+        rect.Pivot = pivot;
+        var strip = rect.GameObject.AddComponent<InstructionStrip>();
+        strip.FontSize = fontSize;
+        strip.Color = Color.White;
+        strip.Alignment = alignment;
+        rect.GameObject.SetActive(false);
+        return new HudPill(rect.GameObject, strip);
     }
 
     public static Text Label(RectTransform rect, string content, float fontSize, Color color)

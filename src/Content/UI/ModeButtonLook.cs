@@ -7,14 +7,19 @@ namespace Inkroad.Content.UI;
 
 /// <summary>
 /// The pencil and the magnifier are a pair of mode switches: the one of the mode that is on
-/// refuses presses, yet it is on, not off. While its mode runs it is drawn in full colour with a
-/// ring; otherwise a locked one keeps the grey disabled look of a button that is not available.
+/// refuses presses, yet it is on, not off. While its mode runs it is drawn pressed in, with a ring,
+/// opaque and a little muted, so it reads as on while the other switch, raised and bright, reads
+/// as the one to press; otherwise a locked one keeps the grey see-through look of a button that
+/// is not available.
 /// </summary>
 public sealed class ModeButtonLook : Behaviour
 {
     public GameManager.GameState mode;
     public Button? button;
     public ButtonFace? face;
+
+    private static readonly Color SelectedTint = new(0.84f, 0.84f, 0.84f, 1f);
+    private const float SelectedSaturation = 0.7f;
 
     private ColorBlock _ownColors;
     private bool _selected;
@@ -31,6 +36,6 @@ public sealed class ModeButtonLook : Behaviour
         if (selected == _selected) return;
         _selected = selected;
         face.Selected = selected;
-        button.Colors = selected ? _ownColors with { DisabledColor = Color.White, DisabledSaturation = 1f } : _ownColors;
+        button.Colors = selected ? _ownColors with { DisabledColor = SelectedTint, DisabledSaturation = SelectedSaturation } : _ownColors;
     }
 }

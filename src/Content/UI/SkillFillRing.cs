@@ -19,7 +19,7 @@ public sealed class SkillFillRing : Image
     protected override void OnDraw(IRenderer renderer, RectF screenRect, Color tint)
     {
         if (FillAmount <= 0f) return;
-        var face = ButtonFace.FaceRect(screenRect, ButtonFace.IsPressed(ButtonFace.OwnerOf(this)));
+        var face = ButtonFace.FaceRect(screenRect, ButtonFace.IsSunk(ButtonFace.OwnerOf(this)));
         var box = new IconBox(renderer, face.Center, MathF.Min(face.Width, face.Height));
         box.Arc(0f, 0f, Radius, 0f, 360f, Stroke, Track with { A = Track.A * tint.A });
         box.Arc(0f, 0f, Radius, 90f, 90f - 360f * FillAmount, Stroke, tint);

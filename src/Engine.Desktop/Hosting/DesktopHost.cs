@@ -117,7 +117,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             _world.Rendering.Render(renderer);
-            _overlay.Draw(renderer, Statistics, _world.Rendering);
+            _overlay.Draw(renderer, Statistics, _world.Rendering, _world.UI);
             renderer.EndFrame();
             Statistics.DrawDone();
             bool finalShot = frame == _options.ScreenshotAfterFrame && _options.ScreenshotPath is not null;

@@ -1,14 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using Inkroad.Engine.Rendering;
+using Inkroad.Engine.UI;
 
 namespace Inkroad.Engine.Desktop;
 
 /// <summary>
-/// F3's panel in the top-left corner: frames per second, the frame's time split into logic,
+/// F3's panel: frames per second, the frame's time split into logic,
 /// drawing submission and the rest, the lines in view and their points, and the bytes the main
-/// thread allocated in the last second. Hidden at start. Its text is written into a buffer it
-/// keeps, so showing it allocates nothing.
+/// thread allocated in the last second. Hidden at start. It sits where it covers no button: the
+/// first of the top-left corner, the bottom middle, the top middle and the other corners that is
+/// clear, else the top-left corner. Its text is written into a buffer it keeps, so showing it
+/// allocates nothing.
 /// </summary>
 internal sealed class FrameStatsOverlay
 {
@@ -26,13 +29,13 @@ internal sealed class FrameStatsOverlay
 
     public void Toggle() => Visible = !Visible;
 
-    public void Draw(RaylibRenderer renderer, FrameStatistics stats, RenderSystem rendering)
+    public void Draw(RaylibRenderer renderer, FrameStatistics stats, RenderSystem rendering, UiSystem ui)
     {
         if (!Visible) return;
         var screen = renderer.ScreenSize;
-        float height = LineCount * TextSize + 2 * Padding;
-        var topLeft = new Vector2(Margin, screen.Y - Margin);
-        renderer.FillRoundedRect(topLeft - new Vector2(0, height), topLeft + new Vector2(Width(), 0), Padding, Panel);
+        var panel = Place(screen, ui);
+        var topLeft = new Vector2(panel.X, panel.Y + panel.Height);
+        renderer.FillRoundedRect(panel.Min, panel.Max, Padding, Panel);
 
         var at = topLeft + new Vector2(Padding, -Padding);
         _length = 0;
@@ -45,6 +48,25 @@ internal sealed class FrameStatsOverlay
         Add(rendering.LinesDrawn); Add(" lines, "); Add(rendering.LinePointsDrawn); Add(" points, "); Add(stats.BytesLastSecond); Add(" B/s");
         renderer.DrawText(Text, at - new Vector2(0, 2 * TextSize), TextSize, Ink);
     }
+
+    /// <summary>The panel's rect: the first place clear of every button.</summary>
+    internal static RectF Place(Vector2 screen, UiSystem ui)
+    {
+        float width = Width(), height = Height;
+        float left = Margin, middle = (screen.X - width) / 2f, right = screen.X - Margin - width;
+        float bottom = Margin, top = screen.Y - Margin - height;
+        var first = new RectF(left, top, width, height);
+        if (!ui.AnySelectableIn(first)) return first;
+        ReadOnlySpan<Vector2> others = [new(middle, bottom), new(middle, top), new(left, bottom), new(right, bottom), new(right, top)];
+        foreach (var at in others)
+        {
+            var place = new RectF(at.X, at.Y, width, height);
+            if (!ui.AnySelectableIn(place)) return place;
+        }
+        return first;
+    }
+
+    private static float Height => LineCount * TextSize + 2 * Padding;
 
     private ReadOnlySpan<char> Text => _buffer.AsSpan(0, _length);
 

@@ -36,14 +36,13 @@ public sealed class RaylibInput : IInputSource
         frame.MiddleHeld = _presses.TakeHeld(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         frame.ScrollWheel = Raylib.GetMouseWheelMove() * WheelPerNotch;
 
-        // A key pressed and released between two frames is not down at either; the queue of
-        // presses still has it, so it counts as held for this one frame.
         _pressedThisFrame.Clear();
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             _pressedThisFrame.Add(KeyMap.FromRaylib(code));
         foreach (var (key, raylibKey) in KeyMap.All)
         {
-            if (Raylib.IsKeyDown(raylibKey) || _pressedThisFrame.Contains(key)) frame.KeysHeld.Add(key);
+            bool held = KeyPoll.HeldThisFrame(Raylib.IsKeyDown(raylibKey), _pressedThisFrame.Contains(key), Raylib.IsKeyReleased(raylibKey));
+            if (held) frame.KeysHeld.Add(key);
             else frame.KeysHeld.Remove(key);
         }
 

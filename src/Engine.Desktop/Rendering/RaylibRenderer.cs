@@ -23,7 +23,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly TextFont _font;
     private readonly StripWriter _strip = new();
     private readonly ClipStack _clips = new();
-    private readonly StrokeMeshCache _strokeMeshes = new();
+    private readonly StrokeBatchMeshes _strokeMeshes = new();
+    private readonly SettledStrokeBatch _settledStrokes;
     private Vector2[] _screenPoints = new Vector2[256];
     private readonly uint _whiteTexture;
     private int _framesSinceRelease;
@@ -33,6 +34,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _font = TextFont.Upload(typeface?.GetAwaiter().GetResult() ?? Typeface.Rasterise(), log);
         _whiteTexture = Rlgl.GetTextureIdDefault();
+        _settledStrokes = new SettledStrokeBatch(_strokeMeshes);
         // Shapes come in either winding; nothing here is seen from behind.
         Rlgl.DisableBackfaceCulling();
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -43,7 +45,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame()
     {
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _strokeMeshes.ReleaseLetGo();
+        _settledStrokes.BeginFrame();
         if (++_framesSinceRelease >= ReleaseInterval)
         {
             _framesSinceRelease = 0;
@@ -54,6 +56,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Closes clips left open, so a faulty widget cannot clip the next frame; uploads one texture named ahead.</summary>
     public void EndFrame()
     {
+        _settledStrokes.Flush();
         if (_clips.Clear()) Raylib.EndScissorMode();
         _textures.UploadNextAhead();
     }
@@ -61,10 +64,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Textures to upload before they are first drawn, one per frame from the next frame on.</summary>
     public void PrepareAhead(IEnumerable<EngineTexture> textures) => _textures.PrepareAhead(textures);
 
-    public void Clear(EngineColor color) => Raylib.ClearBackground(color.ToRaylib());
+    public void Clear(EngineColor color)
+    {
+        _settledStrokes.Flush();
+        Raylib.ClearBackground(color.ToRaylib());
+    }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, EngineColor color)
     {
+        _settledStrokes.Flush();
         if (points.IsEmpty || !(width > 0)) return;
         if (!StrokeStrip.Build(points, width * 0.5f, _strip))
         {
@@ -77,7 +85,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawRetainedPolyline(RetainedStroke stroke, ReadOnlySpan<Vector2> worldPoints, float worldWidth, EngineColor color, in ViewTransform view)
     {
         if (worldPoints.IsEmpty || !(worldWidth > 0)) return;
-        if (_strokeMeshes.TryDraw(stroke, worldPoints, worldWidth, color, view)) return;
+        if (_settledStrokes.TryDraw(stroke, worldPoints, worldWidth, color, view)) return;
         if (_screenPoints.Length < worldPoints.Length) _screenPoints = new Vector2[Math.Max(worldPoints.Length, _screenPoints.Length * 2)];
         for (int i = 0; i < worldPoints.Length; i++) _screenPoints[i] = view.WorldToScreen(worldPoints[i]);
         DrawPolyline(_screenPoints.AsSpan(0, worldPoints.Length), worldWidth * view.PixelsPerUnit, color);
@@ -85,6 +93,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void FillCircle(Vector2 centre, float radius, EngineColor color)
     {
+        _settledStrokes.Flush();
         if (!(radius > 0)) return;
         ShapeStrips.Circle(centre, radius, _strip);
         DrawStrip(color);
@@ -92,12 +101,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void FillRect(Vector2 centre, Vector2 size, float rotationDegrees, EngineColor color)
     {
+        _settledStrokes.Flush();
         ShapeStrips.Rectangle(centre, size, rotationDegrees * (MathF.PI / 180f), _strip);
         DrawStrip(color);
     }
 
     public void FillRoundedRect(Vector2 min, Vector2 max, float cornerRadius, EngineColor color)
     {
+        _settledStrokes.Flush();
         if (!(max.X > min.X && max.Y > min.Y)) return;
         ShapeStrips.RoundedRectangle(min, max, cornerRadius, _strip);
         DrawStrip(color);
@@ -105,12 +116,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
+        _settledStrokes.Flush();
         ShapeStrips.Triangle(a, b, c, _strip);
         DrawStrip(color);
     }
 
     public void DrawTexture(EngineTexture texture, RectF source, Vector2 centre, Vector2 size, float rotationDegrees, EngineColor tint)
     {
+        _settledStrokes.Flush();
         var gpu = _textures.Get(texture);
         // A negative size mirrors like a negative source does.
         var region = new Rectangle(source.X, source.Y, size.X < 0 ? -source.Width : source.Width, size.Y < 0 ? -source.Height : source.Height);
@@ -122,6 +135,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<TexturedVertex> vertices, EngineColor tint)
     {
+        _settledStrokes.Flush();
         int triangles = vertices.Length / 3;
         if (triangles == 0) return;
         var gpu = _textures.Get(texture);
@@ -151,6 +165,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawText(string text, Vector2 topLeft, float size, EngineColor color)
     {
+        _settledStrokes.Flush();
         if (string.IsNullOrEmpty(text) || !(size > 0)) return;
         _font.Draw(text, new Vector2(topLeft.X, ScreenSize.Y - topLeft.Y), size, color.ToRaylib());
     }
@@ -158,6 +173,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Text from a buffer rather than a string, for what must not allocate (the frame statistics).</summary>
     internal void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, EngineColor color)
     {
+        _settledStrokes.Flush();
         if (text.IsEmpty || !(size > 0)) return;
         _font.Draw(text, new Vector2(topLeft.X, ScreenSize.Y - topLeft.Y), size, color.ToRaylib());
     }
@@ -167,12 +183,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginClip(RectF screenRect)
     {
+        _settledStrokes.Flush();
         var area = _clips.Push(screenRect);
         ApplyScissor(area);
     }
 
     public void EndClip()
     {
+        _settledStrokes.Flush();
         if (!_clips.Pop(out var outer)) return;
         if (outer is { } area) ApplyScissor(area);
         else Raylib.EndScissorMode();
@@ -180,6 +198,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _settledStrokes.Dispose();
         _strokeMeshes.Dispose();
         _textures.Dispose();
         _font.Dispose();

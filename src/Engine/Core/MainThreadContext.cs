@@ -37,9 +37,22 @@ public sealed class MainThreadContext : SynchronizationContext
         }
     }
 
-    /// <summary>Runs what was posted before this call; work posted meanwhile waits for the next frame.</summary>
+    /// <summary>
+    /// Runs what was posted before this call; work posted meanwhile waits for the next frame. The
+    /// context is current while it runs, so a continuation's own next wait comes back here too.
+    /// </summary>
     internal void RunPending()
     {
-        for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var work); n--) work.Callback(work.State);
+        if (_posted.IsEmpty) return;
+        var previous = Current;
+        SetSynchronizationContext(this);
+        try
+        {
+            for (int n = _posted.Count; n > 0 && _posted.TryDequeue(out var work); n--) work.Callback(work.State);
+        }
+        finally
+        {
+            SetSynchronizationContext(previous);
+        }
     }
 }

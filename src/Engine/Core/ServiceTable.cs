@@ -11,6 +11,8 @@ public sealed class ServiceTable
 
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    public void Remove<T>() where T : class => _services.Remove(typeof(T));
+
     public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>The service of type T, made with its default constructor on first use.</summary>

@@ -4,7 +4,7 @@ namespace Inkroad.Engine.Inputs;
 public enum Key
 {
     None = 0,
-    Escape, Space, Enter, Backspace, Tab,
+    Escape, Space, Enter, Backspace, Tab, Delete,
     LeftControl, RightControl, LeftShift, RightShift, LeftAlt, RightAlt, LeftSuper, RightSuper,
     Left, Right, Up, Down,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,

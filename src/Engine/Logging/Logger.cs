@@ -2,7 +2,8 @@ namespace Inkroad.Engine.Logging;
 
 /// <summary>
 /// Hands each line to every attached sink. Never throws to the caller: a log call must not be
-/// what breaks the game, so a failing sink loses its line and the others still get it.
+/// what breaks the game, so a failing sink loses its line and the others still get it. Each call
+/// is one line: control characters in the text are escaped (<see cref="LogText"/>).
 /// </summary>
 public sealed class Logger
 {
@@ -35,7 +36,7 @@ public sealed class Logger
 
     private void Write(LogLevel level, string? text)
     {
-        var line = new LogLine(level, text ?? string.Empty);
+        var line = new LogLine(level, LogText.Escape(text ?? string.Empty));
         lock (_gate)
         {
             foreach (var sink in _sinks)

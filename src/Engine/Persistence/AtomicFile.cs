@@ -7,7 +7,7 @@ namespace Inkroad.Engine.Persistence;
 /// the new bytes go to a temporary file beside it, reach the disk, and only then take its name.
 /// The paths are worked out once, so a save that runs in a frame makes no strings.
 /// </summary>
-internal sealed class AtomicFile
+public sealed class AtomicFile
 {
     private const string TempSuffix = ".tmp";
     private readonly string _path;

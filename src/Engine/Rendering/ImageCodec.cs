@@ -7,9 +7,9 @@ namespace Inkroad.Engine.Rendering;
 
 /// <summary>
 /// Reads images (PNG, JPEG, and the other formats of stb_image) into textures, and writes
-/// textures as PNG. Images wider or taller than <see cref="MaxSide"/> pixels are refused from
-/// their header, before any pixel is decoded. Whatever cannot be read raises
-/// <see cref="InvalidDataException"/>.
+/// textures as PNG. Images wider or taller than <see cref="MaxSide"/> pixels, or with more pixels
+/// than the caller allows, are refused from their header, before any pixel is decoded. Whatever
+/// cannot be read raises <see cref="InvalidDataException"/>.
 /// </summary>
 public static class ImageCodec
 {
@@ -17,7 +17,7 @@ public static class ImageCodec
 
     public static Texture2D Load(string path) => Decode(File.ReadAllBytes(path));
 
-    public static Texture2D Decode(byte[] file)
+    public static Texture2D Decode(byte[] file, long maxPixels = (long)MaxSide * MaxSide)
     {
         ArgumentNullException.ThrowIfNull(file);
         ImageInfo? info;
@@ -25,6 +25,8 @@ public static class ImageCodec
         if (info is not { } found) throw new InvalidDataException("Not an image in a known format.");
         if (found.Width <= 0 || found.Height <= 0 || found.Width > MaxSide || found.Height > MaxSide)
             throw new InvalidDataException($"An image of {found.Width}x{found.Height} pixels is refused; at most {MaxSide}x{MaxSide}.");
+        if ((long)found.Width * found.Height > maxPixels)
+            throw new InvalidDataException($"An image of {found.Width}x{found.Height} pixels is refused; at most {maxPixels} pixels.");
 
         ImageResult image;
         try

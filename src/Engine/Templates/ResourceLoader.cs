@@ -14,6 +14,10 @@ public sealed class ResourceLoader
     private readonly Dictionary<string, ObjectTemplate> _cache = new(StringComparer.Ordinal);
 
     private readonly IReadOnlyDictionary<string, Rendering.Color> _colours;
+    private readonly List<OuterRoot> _outers = new();
+
+    /// <summary>A second folder, of files made outside the game, whose templates may name only some of the game's own.</summary>
+    private sealed record OuterRoot(string Prefix, string Folder, Func<string, bool> MayName);
 
     private ResourceLoader(string? root, Logger? log, IReadOnlyDictionary<string, Rendering.Color>? colours)
     {
@@ -32,6 +36,20 @@ public sealed class ResourceLoader
     public static ResourceLoader FromFolder(string root, Logger? log = null, IReadOnlyDictionary<string, Rendering.Color>? colours = null) =>
         new(Path.GetFullPath(root), log, colours);
 
+    /// <summary>
+    /// Paths "<paramref name="prefix"/>/NAME" name the file NAME.json in <paramref name="folder"/> (no
+    /// subfolders). Its templates may name only the templates <paramref name="mayName"/> lets through,
+    /// and are read afresh at every load, as the player may change them while the game runs.
+    /// </summary>
+    public void AddOuterRoot(string prefix, string folder, Func<string, bool> mayName)
+    {
+        _outers.RemoveAll(o => o.Prefix == prefix);
+        _outers.Add(new OuterRoot(prefix, Path.GetFullPath(folder), mayName));
+    }
+
+    /// <summary>The data file a path names, or null when it names none.</summary>
+    public string? FileOf(string path) => Locate(path, out var file) is null ? file : null;
+
     public TemplateLoadResult Load(string path)
     {
         var missing = Locate(path, out var file);
@@ -44,6 +62,7 @@ public sealed class ResourceLoader
         if (error is not null) return TemplateLoadResult.Invalid(error);
         foreach (var (loadedPath, template) in batch)
         {
+            if (IsOuter(loadedPath)) continue;
             _cache[loadedPath] = template;
             foreach (var warning in template.Warnings) _log?.Warning(warning);
         }
@@ -68,6 +87,13 @@ public sealed class ResourceLoader
     private string? Locate(string path, out string file)
     {
         file = "";
+        if (OuterOf(path) is { } outer)
+        {
+            var name = path[(outer.Prefix.Length + 1)..];
+            if (name.Contains('/')) return "a file of your own is named without folders";
+            if (!ResourcePath.TryGetFile(outer.Folder, name, out file, out var outerProblem)) return outerProblem;
+            return File.Exists(file) ? null : $"there is no file {file}";
+        }
         if (_root is null) return "no resource folder is set";
         if (!ResourcePath.TryGetFile(_root, path, out file, out var problem)) return problem;
         return File.Exists(file) ? null : $"there is no file {file}";
@@ -77,7 +103,20 @@ public sealed class ResourceLoader
     {
         var template = new ObjectTemplate(path);
         batch[path] = template;
-        return TemplateReader.Read(template, file, _colours, (referred, jsonPath) => Refer(referred, jsonPath, batch));
+        var outer = OuterOf(path);
+        return TemplateReader.Read(template, file, _colours, (referred, jsonPath) =>
+            outer is not null && (IsOuter(referred) || !outer.MayName(referred))
+                ? throw new TemplateFormatException(jsonPath, $"a level of your own may use only the kit's templates, not '{referred}'")
+                : Refer(referred, jsonPath, batch));
+    }
+
+    private bool IsOuter(string path) => OuterOf(path) is not null;
+
+    private OuterRoot? OuterOf(string path)
+    {
+        foreach (var outer in _outers)
+            if (path.StartsWith(outer.Prefix + "/", StringComparison.Ordinal)) return outer;
+        return null;
     }
 
     /// <summary>A template named inside another; one still being read (a cycle) is returned as it is and completes with the batch.</summary>

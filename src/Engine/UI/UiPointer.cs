@@ -77,7 +77,7 @@ internal sealed class UiPointer
         return input.PointerHeld;
     }
 
-    private static Selectable? NearestSelectable(GameObject go)
+    internal static Selectable? NearestSelectable(GameObject go)
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {

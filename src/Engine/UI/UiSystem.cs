@@ -50,6 +50,14 @@ public sealed class UiSystem : IWorldSystem
         return hits.Top;
     }
 
+    /// <summary>Whether any part of a selectable that a press could reach (a button, a slider) lies in a screen rect.</summary>
+    public bool AnySelectableIn(RectF screen)
+    {
+        var finder = new SelectableVisitor(screen);
+        Walk(ref finder);
+        return finder.Found;
+    }
+
     /// <summary>Fills the list with every raycast target under a screen point, topmost first.</summary>
     public void RaycastAll(Vector2 screen, List<Graphic> results)
     {
@@ -105,6 +113,17 @@ public sealed class UiSystem : IWorldSystem
             if (!graphic.RaycastTarget || !rect.Contains(point)) return;
             Top = graphic;
             all?.Add(graphic);
+        }
+    }
+
+    private struct SelectableVisitor(RectF area) : IGraphicVisitor
+    {
+        public bool Found { get; private set; }
+
+        public void Visit(Graphic graphic, RectF rect, Vector2 unit, UiFade fade)
+        {
+            if (Found || !graphic.RaycastTarget || !rect.Overlaps(area)) return;
+            Found = UiPointer.NearestSelectable(graphic.GameObject) is not null;
         }
     }
 

@@ -13,4 +13,6 @@ public enum Sound
     Achievement3 = 7,
     GameWin = 8,
     GameOver = 9,
+    /// <summary>A soft knock: a locked card was pressed.</summary>
+    Locked = 10,
 }

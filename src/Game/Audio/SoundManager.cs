@@ -11,7 +11,8 @@ namespace Game._Scripts.Managers;
 /// it lists until it is done with it. Effects go once their clip has played; loops stay until stopped.
 /// A finished object is switched off and kept for the next sound (a few are made when the scene
 /// loads), so sounds in a race make no objects. The stored music volume is the one switch: at 0
-/// nothing starts.
+/// nothing starts. Effects play at the stored effects volume times the volume asked for; at an
+/// effects volume of 0 they do not start.
 /// </summary>
 [OnePerScene]
 public sealed class SoundManager : Singleton<SoundManager>
@@ -23,6 +24,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     private const int SOUND_OBJECTS_MADE_AT_LOAD = 4;
 
     private readonly List<GameObject> _activeSoundObjects = new();
+    private readonly HashSet<GameObject> _effectObjects = new();
     private readonly Queue<GameObject> _idleSoundObjects = new();
 
     // A sound's clip keeps its length, so each one-shot sound waits on the same object every time.
@@ -43,14 +45,19 @@ public sealed class SoundManager : Singleton<SoundManager>
             return;
         }
 
+        bool effect = SoundKinds.IsEffect(sound);
+        float effects = effect ? GameSettings.Instance.EffectsVolume : 1f;
+        if (!(effects > 0)) return;
+
         var soundObject = TakeSoundObject();
         var source = SourceOf(soundObject);
         _activeSoundObjects.Add(soundObject);
+        if (effect) _effectObjects.Add(soundObject);
 
         var clip = GetAudioClip(sound);
         source.Clip = clip;
         source.Loop = loop;
-        source.Volume = volume;
+        source.Volume = volume * effects;
         source.Play();
 
         // A one-shot without a clip has nothing to wait for, so its object goes at once.
@@ -80,12 +87,27 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
     }
 
+    /// <summary>Every listed sound takes the volume at once, effects times the effects volume.</summary>
     public void SetActiveSoundsVolume(float value)
     {
-        foreach (var soundObject in _activeSoundObjects) SourceOf(soundObject).Volume = value;
+        float effects = GameSettings.Instance.EffectsVolume;
+        foreach (var soundObject in _activeSoundObjects)
+            SourceOf(soundObject).Volume = _effectObjects.Contains(soundObject) ? value * effects : value;
     }
 
-    public void DestroyAllMusics() => _activeSoundObjects.DestroyElements();
+    /// <summary>The effects playing now take the new effects volume, at the stored music volume.</summary>
+    public void SetActiveEffectsVolume(float effects)
+    {
+        float music = GameSettings.Instance.Volume;
+        foreach (var soundObject in _activeSoundObjects)
+            if (_effectObjects.Contains(soundObject)) SourceOf(soundObject).Volume = music * effects;
+    }
+
+    public void DestroyAllMusics()
+    {
+        _effectObjects.Clear();
+        _activeSoundObjects.DestroyElements();
+    }
 
     private GameObject TakeSoundObject()
     {
@@ -108,6 +130,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private void Park(GameObject soundObject)
     {
+        _effectObjects.Remove(soundObject);
         SourceOf(soundObject).Stop();
         soundObject.SetActive(false);
         _idleSoundObjects.Enqueue(soundObject);

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Game._Scripts.Helpers;
 using Game._Scripts.Managers.InGame;
+using Game._Scripts.UI;
+using Inkroad.Engine.UI;
 using Inkroad.Engine.Inputs;
 using Inkroad.Engine.Rendering;
 using Inkroad.Engine.Routines;
@@ -24,6 +26,10 @@ public sealed class CinematicSystem : Behaviour
     private const float REST_ON_CAR_SECONDS = 2f;
     // The routine scheduler's own slack for timed waits.
     private const double WaitTolerance = 1e-6;
+
+    /// <summary>The line that says how to skip, shown while the flight runs; set in content.</summary>
+    public GameObject? skipCaption;
+    public Text? skipCaptionLabel;
 
     private CameraMovement? _cameraMovementSc;
     private Vector3 _finishPointPosition;
@@ -50,16 +56,24 @@ public sealed class CinematicSystem : Behaviour
 
         _flying = true;
         _skipAsked = false;
+        ShowSkipCaption(true);
         if (canFly) ShowFinish(camera!, _cameraMovementSc!);
         yield return Wait(FINISH_VIEW_SECONDS);
         if (canFly && !_skipAsked) FlyToCar(camera!, _cameraMovementSc!);
         yield return Wait(REST_ON_CAR_SECONDS);
         if (canFly && _skipAsked) LandOnCar(camera!, _cameraMovementSc!);
         _flying = false;
+        ShowSkipCaption(false);
 
         bool tutorial = GameManager.Instance.isOnTutorial;
         GameplayUiManager.Instance.HandButtonOnClick();
         if (tutorial) StartRoutine(TutorialManager.Instance.StartTutorial());
+    }
+
+    private void ShowSkipCaption(bool shown)
+    {
+        if (shown && skipCaptionLabel != null) skipCaptionLabel.Content = Prompts.SkipIntro;
+        skipCaption?.SetActive(shown);
     }
 
     /// <summary>Waits as a <see cref="WaitForSeconds"/> does, frame by frame so a skip ends it at once.</summary>

@@ -1,6 +1,6 @@
 namespace Game._Scripts.Managers;
 
-/// <summary>The three player settings, read from and written to the store on every access.</summary>
+/// <summary>The player settings, read from and written to the store on every access.</summary>
 public sealed class GameSettings : Singleton<GameSettings>
 {
     public bool CanVibrate
@@ -13,6 +13,13 @@ public sealed class GameSettings : Singleton<GameSettings>
     {
         get => SaveManager.Instance.GetMusicVolume();
         set => SaveManager.Instance.SetMusicVolume(value);
+    }
+
+    /// <summary>The effects' volume, applied on top of <see cref="Volume"/>.</summary>
+    public float EffectsVolume
+    {
+        get => SaveManager.Instance.GetEffectsVolume();
+        set => SaveManager.Instance.SetEffectsVolume(value);
     }
 
     public float Sensitivity

@@ -17,8 +17,9 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
 
     protected override void Awake()
     {
-        if (World.Scenes.ActiveScene.BuildIndex == GAME_SCENE_INDEX)
-            LoadLevel(GetSelectedStageIndex(), GetSelectedLevelPrefabIndex());
+        if (World.Scenes.ActiveScene.BuildIndex != GAME_SCENE_INDEX) return;
+        if (Editor.UserLevelPlay.Current is { } own) LoadOwnLevel(own.ResourcePath);
+        else LoadLevel(GetSelectedStageIndex(), GetSelectedLevelPrefabIndex());
     }
 
     public void SetSelectedStageIndex(int i) => SetAndSave(SELECTED_STAGE_INDEX, i);
@@ -55,6 +56,30 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
     public void LoadLevel(int stageCount, int levelCount)
     {
         string path = LevelPath(stageCount, levelCount);
+        if (!MakeLevel(path, out var result))
+        {
+            if (result is not { } failed) return;
+            // A broken file is logged by what it is before the usual three lines, so it is not mistaken for a missing one.
+            if (failed.Status == TemplateLoadStatus.Invalid) Log.Error(failed.Error ?? path);
+            Log.Error("Prefab could not be found at " + path);
+            Log.Error("Stage Index: " + GetSelectedStageIndex());
+            Log.Error("Prefab Index: " + GetSelectedLevelPrefabIndex());
+            return;
+        }
+        GameAnalytics.NewProgressionEvent(ProgressionStatus.Start,
+            stageCount.ToString(CultureInfo.InvariantCulture), levelCount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A level of the player's own: its progress is not the stages', so no progression event is sent.</summary>
+    private void LoadOwnLevel(string path)
+    {
+        if (!MakeLevel(path, out var result) && result is { } failed) Log.Error($"The level {path} cannot be played: {failed.Error}");
+    }
+
+    /// <summary>Makes the level of that path; false with the load result (none when the scene has a level already) when it cannot.</summary>
+    private bool MakeLevel(string path, out TemplateLoadResult? result)
+    {
+        result = null;
         // One level per scene: a loader inside a level (or inside what a level makes later, such as its
         // stars) would otherwise make the level again and again, without end.
         var services = World.Scenes.ActiveScene.Services;
@@ -62,23 +87,15 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
         if (made != null)
         {
             Log.Error($"A level cannot load a level: {path} was asked for after {made.Path} in this scene.");
-            return;
+            return false;
         }
         services.Set(new LevelOfTheScene(path));
 
-        var result = World.Resources.Load(path);
-        if (result.Status != TemplateLoadStatus.Found || result.Template is null)
-        {
-            // A broken file is logged by what it is before the usual three lines, so it is not mistaken for a missing one.
-            if (result.Status == TemplateLoadStatus.Invalid) Log.Error(result.Error ?? path);
-            Log.Error("Prefab could not be found at " + path);
-            Log.Error("Stage Index: " + GetSelectedStageIndex());
-            Log.Error("Prefab Index: " + GetSelectedLevelPrefabIndex());
-            return;
-        }
-        World.Instantiate(result.Template);
-        GameAnalytics.NewProgressionEvent(ProgressionStatus.Start,
-            stageCount.ToString(CultureInfo.InvariantCulture), levelCount.ToString(CultureInfo.InvariantCulture));
+        var loaded = World.Resources.Load(path);
+        result = loaded;
+        if (loaded.Status != TemplateLoadStatus.Found || loaded.Template is null) return false;
+        World.Instantiate(loaded.Template);
+        return true;
     }
 
     /// <summary>The level this scene has made, kept in the scene's own services.</summary>

@@ -10,9 +10,15 @@ public sealed class CheckGameOver : Behaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        GameManager.Instance.ChangeGameState(GameManager.GameState.GameOver);
-        if (GameSettings.Instance.CanVibrate) GameHaptics.Play(HapticPulse.Heavy);
+        EndAttempt();
         // Asked for at once, so the car's other colliders entering in the same step are not heard.
         World.Destroy(GetComponent<BoxCollider2D>());
+    }
+
+    /// <summary>Ends the attempt as lost: the lose sequence and card, and a heavy pulse where vibration is on.</summary>
+    public static void EndAttempt()
+    {
+        GameManager.Instance.ChangeGameState(GameManager.GameState.GameOver);
+        if (GameSettings.Instance.CanVibrate) GameHaptics.Play(HapticPulse.Heavy);
     }
 }

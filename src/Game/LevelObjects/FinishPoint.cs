@@ -51,8 +51,9 @@ public sealed class FinishPoint : Behaviour
         var level = game.levelCreatorEditorOnly;
         int score = Math.Min(game.collectedStarCount, MAX_SCORE);
 
+        var own = Editor.UserLevelPlay.Current;
         // Without the level's configuration there is nothing to key the result by; GameManager has logged it.
-        if (level != null)
+        if (level != null && own == null)
             GameAnalytics.NewProgressionEvent(ProgressionStatus.Complete, Decimal(level.stageCount), Decimal(level.levelCount), score);
 
         if (_isFirstFinish && game.isOnTutorial)
@@ -65,7 +66,9 @@ public sealed class FinishPoint : Behaviour
         finishParticles.SetActiveAll(true);
         if (GameSettings.Instance.CanVibrate) GameHaptics.Play(HapticPulse.Heavy);
 
-        if (level != null) StoreResult(level.stageCount, level.levelCount, score);
+        // A level of the player's own keeps its result apart from the stages' progress, whatever numbers it carries.
+        if (own != null) own.Finished(World, score);
+        else if (level != null) StoreResult(level.stageCount, level.levelCount, score);
     }
 
     private static void StoreResult(int stage, int levelNumber, int score)

@@ -21,6 +21,9 @@ public sealed class LevelCardSystem : Behaviour
     public Sprite? onStarSprite;
     public Sprite? offStarSprite;
 
+    /// <summary>What opens the card while it is locked; empty while it is open.</summary>
+    public string LockReason { get; set; } = "";
+
     private Button? _clickedButton;
     private Action? _onClick;
 

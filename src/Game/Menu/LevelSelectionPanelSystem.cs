@@ -54,6 +54,7 @@ public sealed class LevelSelectionPanelSystem : Behaviour
             bool open = k == 0 || _levelAndUnlocked.GetValueOrDefault(k);
             card.ChangeBackgroundImageAndImageColor(open);
             card.SetCardButtonInteractable(open);
+            card.LockReason = open ? "" : LockTexts.ForLevel(k);
         }
     }
 

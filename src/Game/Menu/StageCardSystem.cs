@@ -16,6 +16,8 @@ public sealed class StageCardSystem : Behaviour
     public Button? cardButton;
     public GameObject? lockImage;
     public Text? starCountText;
+    /// <summary>What opens the card, shown with the lock.</summary>
+    public Text? lockText;
 
     private Button? _ownButton;
     private Action? _onClick;
@@ -49,6 +51,15 @@ public sealed class StageCardSystem : Behaviour
         lockImage?.SetActive(statue);
         if (cardButton != null) cardButton.Interactable = !statue;
     }
+
+    /// <summary>Says what opens the card; the text shows only while the lock does.</summary>
+    public void SetLockReason(string reason)
+    {
+        if (lockText != null) lockText.Content = reason;
+    }
+
+    /// <summary>Whether the card is locked now: its button takes no presses.</summary>
+    public bool IsLockedNow => cardButton != null && !cardButton.Interactable;
 
     private void OnClick() => MenuUiManager.Instance.StageButtonOnClick(this);
 }

@@ -5,7 +5,8 @@ namespace Game._Scripts.Managers.Menu;
 /// <summary>
 /// The stage panel: whenever it is shown it stores the stage and level totals, sums each stage's
 /// stars onto its card, opens the card after every stage that earned 270 % of its level count,
-/// and fills the cards from the stage data. It only ever unlocks: content locks the cards.
+/// and fills the cards from the stage data. It only ever unlocks: content locks the cards. A card
+/// that stays locked says how many stars the stage before it still needs.
 /// </summary>
 public sealed class StageSelectionPanelSystem : Behaviour
 {
@@ -23,15 +24,20 @@ public sealed class StageSelectionPanelSystem : Behaviour
 
         // Integer arithmetic on purpose: 24 levels need 64 of 72 stars, 7 need 18 of 21.
         int threshold = levelCount * UNLOCK_PERCENT / 100;
+        var totals = new int[stageCardList.Count];
         for (int k = 0; k < stageCardList.Count; k++)
         {
             // Cards are in stage order, so the position names the stage whose stars are summed.
             int total = 0;
             for (int level = 1; level <= levelCount; level++) total += save.LoadStarsForLevel(k + 1, level);
+            totals[k] = total;
             stageCardList[k].UpdateStarCountText(total.ToString(CultureInfo.InvariantCulture), levelCount);
             if (total >= threshold && k + 1 < stageCardList.Count) stageCardList[k + 1].IsLocked(false);
         }
         FillStageCards();
+        // Named as the card before shows its stage, so the words match what the player sees.
+        for (int k = 1; k < stageCardList.Count; k++)
+            stageCardList[k].SetLockReason(LockTexts.ForStage(totals[k - 1], threshold, stageCardList[k - 1].cardText?.Content ?? ""));
     }
 
     /// <summary>With several records for one stage the last one shows; with none the card keeps what content gave it.</summary>

@@ -19,6 +19,10 @@ public sealed class SaveManager : Singleton<SaveManager>
     public const string TOTAL_STAGE_COUNT = "StageCount";
     public const string TOTAL_LEVEL_COUNT = "LevelCount";
     public const string TUTORIAL_COMPLETE = "TutorialStatus";
+    /// <summary>Integer 1 once a skill's race hint has been shown; {0} is the skill's name.</summary>
+    public const string SKILL_HINT_SHOWN_KEY = "SkillHintShown_{0}";
+    /// <summary>Float, the volume of effect sounds beside the music volume.</summary>
+    public const string EFFECTS_VOLUME_KEY = "EffectsVolume";
 
     // The ranges of the settings screen's sliders. A stored value outside reads as stored; the slider shows it at its nearest end.
     public const float MUSIC_VOLUME_MIN = 0f;
@@ -66,6 +70,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SetMusicVolume(float volume) => SetSetting(MUSIC_VOLUME_KEY, volume);
     public float GetMusicVolume() => Store.GetFiniteFloat(MUSIC_VOLUME_KEY, 1f);
 
+    public void SetEffectsVolume(float volume) => SetSetting(EFFECTS_VOLUME_KEY, volume);
+    public float GetEffectsVolume() => Store.GetFiniteFloat(EFFECTS_VOLUME_KEY, 1f);
+
+    public void SetSkillHintShown(string skill) => SetAndSave(SkillHintKey(skill), 1);
+    public bool GetSkillHintShown(string skill) => Store.GetInt(SkillHintKey(skill), 0) == 1;
+
     public void SetTotalStageCount(int count) => SetAndSave(TOTAL_STAGE_COUNT, count);
     public int GetTotalStageCount() => Store.GetInt(TOTAL_STAGE_COUNT, -1);
 
@@ -90,6 +100,8 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     public void SetTutorialStatus(bool status) => SetAndSave(TUTORIAL_COMPLETE, status ? 1 : 0);
     public bool GetTutorialStatus() => Store.GetInt(TUTORIAL_COMPLETE, 0) == 1;
+
+    private static string SkillHintKey(string skill) => string.Format(System.Globalization.CultureInfo.InvariantCulture, SKILL_HINT_SHOWN_KEY, skill);
 
     private static string Key(string template, int stage, int level) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, template, stage, level);

@@ -32,6 +32,8 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     public GameObject? magnifierFingerObject;
     public GameObject? tutorialLineObject;
     public GameObject? drawFingerObject;
+    /// <summary>Points at GO in the last step, like the other buttons' fingers.</summary>
+    public GameObject? goFingerObject;
     private TutorialStateEnum _currentState = TutorialStateEnum.MagnifierIconClickState;
 
     protected override void OnEnable()
@@ -121,6 +123,7 @@ public sealed class TutorialManager : Singleton<TutorialManager>
             case TutorialStateEnum.GoButtonLearnState:
                 infoText?.GameObject.SetActive(true);
                 Say(TutorialLine.Go);
+                goFingerObject?.SetActive(true);
                 break;
         }
     }
@@ -158,6 +161,7 @@ public sealed class TutorialManager : Singleton<TutorialManager>
     public void OnGoButtonClicked()
     {
         infoText?.GameObject.SetActive(false);
+        goFingerObject?.SetActive(false);
         _currentState = TutorialStateEnum.Done;
     }
 

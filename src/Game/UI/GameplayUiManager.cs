@@ -82,6 +82,7 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
             TutorialManager.Instance.OnGoButtonClicked();
         }
         goButton?.GameObject.SetActive(false);
+        Editor.UserLevelPlay.Current?.RaceStarted((float)Time.TimeSinceStart);
         GameManager.Instance.ChangeGameState(GameState.InRace);
         SetInteractableTopButtons(false);
         // The race's entry shows both skill buttons; the level may allow fewer.
@@ -114,9 +115,17 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
 
     public void RevokeButtonOnClick() => DrawManager.Instance.DestroyLastLine();
 
-    public void BoostButtonOnClick() => UseSkill(boostButton, CarController.Instance.GetComponent<NitroBoostSkill>());
+    public void BoostButtonOnClick()
+    {
+        Editor.UserLevelPlay.Current?.SkillPressed("nitro", (float)Time.TimeSinceStart);
+        UseSkill(boostButton, CarController.Instance.GetComponent<NitroBoostSkill>());
+    }
 
-    public void BalloonButtonOnClick() => UseSkill(balloonButton, CarController.Instance.GetComponent<BalloonSkill>());
+    public void BalloonButtonOnClick()
+    {
+        Editor.UserLevelPlay.Current?.SkillPressed("balloon", (float)Time.TimeSinceStart);
+        UseSkill(balloonButton, CarController.Instance.GetComponent<BalloonSkill>());
+    }
 
     public void PauseButtonOnClick()
     {
@@ -136,7 +145,8 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
     public void GiveUpButtonOnClick()
     {
         Time.TimeScale = 1f;
-        World.Scenes.LoadScene(MENU_SCENE_INDEX);
+        if (Editor.UserLevelPlay.Current is { } own) own.Leave(World);
+        else World.Scenes.LoadScene(MENU_SCENE_INDEX);
         GameManager.Instance.ChangeGameState(GameState.MainMenu);
     }
 
@@ -146,6 +156,11 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
     /// </summary>
     public void NextButtonOnClick()
     {
+        if (Editor.UserLevelPlay.Current is { } own)
+        {
+            own.Leave(World);
+            return;
+        }
         var loader = SceneLoaderManager.Instance;
         int stage = loader.GetSelectedStageIndex();
         int level = loader.GetSelectedLevelPrefabIndex();
@@ -177,7 +192,11 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
 
     public void LoadSameLevelAfterWin() => World.Scenes.LoadScene(World.Scenes.ActiveScene.BuildIndex);
 
-    public void LoadMenuScene() => World.Scenes.LoadScene(MENU_SCENE_INDEX);
+    public void LoadMenuScene()
+    {
+        if (Editor.UserLevelPlay.Current is { } own) own.Leave(World);
+        else World.Scenes.LoadScene(MENU_SCENE_INDEX);
+    }
 
     public void SetActiveSkillButtons(bool state)
     {

@@ -6,7 +6,7 @@ namespace Game._Scripts.UI;
 
 /// <summary>
 /// Desktop keys for HUD buttons: Esc closes the settings card, or pauses and continues, Ctrl+Z undoes, Space or Enter starts
-/// the race, R replays. On the result cards Enter or Space goes on (next level, or try again), R
+/// the race, R replays, D picks the pencil and H the magnifier, N fires the nitro and B the balloon. On the result cards Enter or Space goes on (next level, or try again), R
 /// plays again and Esc goes to the menu. A key presses its button only where a pointer could
 /// press it now, so what the pause screen covers or a tutorial locks stays out of reach of the
 /// keyboard too; a key held with Ctrl, Alt or Super is another shortcut (Alt+Enter is the
@@ -20,6 +20,10 @@ public sealed class HudKeyboardShortcuts : Behaviour
     public Button? goButton;
     public Button? revokeButton;
     public Button? replayButton;
+    public Button? drawButton;
+    public Button? handButton;
+    public Button? boostButton;
+    public Button? balloonButton;
     public Button? winNextButton;
     public Button? winPlayAgainButton;
     public Button? winMenuButton;
@@ -33,6 +37,10 @@ public sealed class HudKeyboardShortcuts : Behaviour
         if (Pressed(Key.Space) || Pressed(Key.Enter))
             _ = KeyPress.TryPress(winNextButton) || KeyPress.TryPress(loseTryAgainButton) || KeyPress.TryPress(goButton);
         if (Pressed(Key.Z, withControl: true)) KeyPress.TryPress(revokeButton);
+        if (Pressed(Key.D)) KeyPress.TryPress(drawButton);
+        if (Pressed(Key.H)) KeyPress.TryPress(handButton);
+        if (Pressed(Key.N)) KeyPress.TryPress(boostButton);
+        if (Pressed(Key.B)) KeyPress.TryPress(balloonButton);
         if (Pressed(Key.R))
             _ = KeyPress.TryPress(winPlayAgainButton) || KeyPress.TryPress(loseTryAgainButton) || KeyPress.TryPress(replayButton);
     }

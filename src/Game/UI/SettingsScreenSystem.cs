@@ -1,13 +1,15 @@
 using Game._Scripts.Managers;
+using Game._Scripts.Platform.Haptics;
 using Inkroad.Engine.Rendering;
 using Inkroad.Engine.UI;
 
 namespace Game._Scripts.UI;
 
 /// <summary>
-/// The settings screen: music volume, camera sensitivity and vibration, each widget read from the
-/// store once when the screen is created and written back on every change. The two icons follow
-/// the stored values, not the widgets.
+/// The settings screen: music volume, effects volume, camera sensitivity and vibration, each
+/// widget read from the store once when the screen is created and written back on every change.
+/// The two icons follow the stored values, not the widgets. Where the platform has no vibration
+/// motor the toggle shows the stored setting but takes no presses, and a line says why.
 /// </summary>
 public sealed class SettingsScreenSystem : Behaviour
 {
@@ -15,11 +17,14 @@ public sealed class SettingsScreenSystem : Behaviour
     public Image? musicImage;
     public Slider? sensitivitySlider;
     public Slider? musicSlider;
+    public Slider? effectsSlider;
     public Toggle? vibrationToggle;
     public Sprite? musicOnSprite;
     public Sprite? musicOffSprite;
     public Sprite? vibrationOffSprite;
     public Sprite? vibrationOnSprite;
+    /// <summary>Shown beside the toggle where there is no vibration device.</summary>
+    public GameObject? noVibrationDeviceLabel;
 
     protected override void Awake() => InitializeSettings();
 
@@ -30,6 +35,13 @@ public sealed class SettingsScreenSystem : Behaviour
         GameSettings.Instance.Volume = value;
         SoundManager.Instance.SetActiveSoundsVolume(value);
         SetIconTypeAutomatic();
+    }
+
+    public void OnEffectsSliderValueChanged()
+    {
+        if (effectsSlider == null) return;
+        GameSettings.Instance.EffectsVolume = effectsSlider.Value;
+        SoundManager.Instance.SetActiveEffectsVolume(effectsSlider.Value);
     }
 
     public void OnSensitivitySliderValueChanged()
@@ -52,8 +64,12 @@ public sealed class SettingsScreenSystem : Behaviour
     {
         var save = SaveManager.Instance;
         if (musicSlider != null) musicSlider.SetValueWithoutNotify(save.GetMusicVolume());
+        if (effectsSlider != null) effectsSlider.SetValueWithoutNotify(save.GetEffectsVolume());
         if (sensitivitySlider != null) sensitivitySlider.SetValueWithoutNotify(save.GetSensitivity());
         if (vibrationToggle != null) vibrationToggle.IsOn = save.GetVibrationStatus();
+        bool motor = GameHaptics.Device.IsPresent;
+        if (vibrationToggle != null) vibrationToggle.Interactable = motor;
+        noVibrationDeviceLabel?.SetActive(!motor);
         SetIconTypeAutomatic();
     }
 

@@ -12,17 +12,13 @@ namespace Game._Scripts.UI;
 /// </summary>
 public sealed class StuckHint : Behaviour
 {
-    public const string Message = "Stuck? Press replay (R) to try again";
-    private const float PulsesPerSecond = 1.5f;
-    private const float PulseGrowth = 0.12f;
-
     public GameObject? hint;
     public Button? replayButton;
 
     private readonly StuckWatch _watch = new();
+    private readonly ButtonPulse _pulse = new();
     private CarController? _car;
     private Transform? _goal;
-    private float _pulseSeconds;
     private bool _shown;
 
     public bool IsShown => _shown;
@@ -52,22 +48,13 @@ public sealed class StuckHint : Behaviour
         float distance = _goal is not null ? Vector2.Distance(new(at.X, at.Y), new(_goal.Position.X, _goal.Position.Y)) : -at.X;
         _watch.Observe(Time.DeltaTime, distance, body.Transform.Rotation);
         Show(_watch.IsStuck);
-        if (_shown) Pulse(Time.DeltaTime);
-    }
-
-    private void Pulse(float seconds)
-    {
-        if (replayButton == null) return;
-        _pulseSeconds += seconds;
-        float growth = PulseGrowth * 0.5f * (1f - MathF.Cos(_pulseSeconds * PulsesPerSecond * MathF.Tau));
-        replayButton.Transform.LocalScale = new Vector3(1f + growth, 1f + growth, 1f);
+        if (_shown) _pulse.Advance(replayButton?.Transform, Time.DeltaTime);
     }
 
     private void Show(bool shown)
     {
         if (hint != null && hint.ActiveSelf != shown) hint.SetActive(shown);
-        if (_shown && !shown && replayButton != null) replayButton.Transform.LocalScale = Vector3.One;
-        if (!shown) _pulseSeconds = 0f;
+        if (!shown) _pulse.Stop();
         _shown = shown;
     }
 }

@@ -1,20 +1,21 @@
+using System.Globalization;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using Inkroad.Engine.Logging;
 using Inkroad.Engine.Persistence;
 using Inkroad.Engine.Rendering;
 
 namespace Game._Scripts.Helpers;
 
 /// <summary>
-/// Turns an image URL into a sprite, downloading it once: the body is kept in the data folder's
-/// sprite cache under the MD5 of the URL and serves that URL for good. File and network waits run
-/// in the background; decoding, logging and the result come back on the main thread. Sprites
+/// Turns an image URL into a sprite, downloading it once: the body is kept in the data folder as a
+/// file named by the MD5 of the URL and serves that URL for good. File and network work and the
+/// decoding run in the background; logging and the result come back on the main thread. Sprites
 /// span the whole image, pivot at the bottom-left, 100 pixels per unit.
 /// </summary>
 public static class SpriteLoader
 {
-    public const string CACHE_FOLDER = "sprite-cache";
     private const string FAILED_FORMAT = "Failed to load image from URL: {0}. Error: {1}";
     private const float PIXELS_PER_UNIT = 100f;
     private const string TEMP_SUFFIX = ".tmp";
@@ -27,19 +28,24 @@ public static class SpriteLoader
         var world = World.Current;
         var dataFolder = world.Services.Find<PersistentDataPath>()
             ?? throw new InvalidOperationException("No data folder is set: the host puts a PersistentDataPath into the world's services.");
-        var cache = Path.Combine(dataFolder.Folder, CACHE_FOLDER);
-        return world.MainThread.Run(() => Load(url, cache, limits, world.Log));
+        return world.MainThread.Run(() => Load(url, dataFolder.Folder, limits, world.Log));
     }
 
-    private static async Task<Sprite?> Load(string url, string cacheFolder, DownloadLimits limits, Inkroad.Engine.Logging.Logger log)
+    private static async Task<Sprite?> Load(string url, string dataFolder, DownloadLimits limits, Logger log)
     {
-        string path = Path.Combine(cacheFolder, MD5Hash(url));
-        var cached = await LoadCachedImage(path);
-        if (cached is not null)
+        string path = Path.Combine(dataFolder, MD5Hash(url));
+        var cached = await Task.Run(() => LoadCachedImage(path, limits.MaxBytes));
+        if (cached.TooLarge is { } tooLarge)
+        {
+            log.Error(Failed(url, tooLarge));
+            throw new IOException(tooLarge);
+        }
+        if (cached.Unusable is { } unusable) log.Warning($"The cached image of {url} {unusable}; it is fetched again.");
+        if (cached.Bytes is { } bytes)
         {
             try
             {
-                return ByteToSprite(cached);
+                return await ByteToSprite(bytes, limits.MaxPixels);
             }
             catch (InvalidDataException e)
             {
@@ -50,32 +56,62 @@ public static class SpriteLoader
         }
         if (string.IsNullOrEmpty(url)) return null;
 
-        var download = await Task.Run(() => ImageDownload.Get(url, limits));
+        ImageDownload download;
+        try
+        {
+            download = await Task.Run(() => ImageDownload.Get(url, limits));
+        }
+        catch (Exception e)
+        {
+            // The caller gets the error; the log says what became of the image.
+            log.Error(Failed(url, e.Message));
+            throw;
+        }
         if (download.Body is not { } body)
         {
-            log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, FAILED_FORMAT, url, download.Failure));
+            log.Error(Failed(url, download.Failure));
             return null;
         }
         Sprite sprite;
         try
         {
-            sprite = ByteToSprite(body);
+            sprite = await ByteToSprite(body, limits.MaxPixels);
         }
         catch (InvalidDataException e)
         {
             // Cached, a body that is no image would serve its URL for good.
-            log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, FAILED_FORMAT, url, "the body is not an image (" + e.Message + ")"));
+            log.Error(Failed(url, "the body is not an image (" + e.Message + ")"));
             return null;
         }
         _ = CacheImage(path, body);
         return sprite;
     }
 
+    private static string Failed(string url, string? error) => string.Format(CultureInfo.InvariantCulture, FAILED_FORMAT, url, error);
+
     /// <summary>The cache file name: the MD5 digest of the URL's UTF-8 bytes in lower-case hexadecimal.</summary>
     private static string MD5Hash(string input) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)));
 
-    private static async Task<byte[]?> LoadCachedImage(string path) =>
-        File.Exists(path) ? await File.ReadAllBytesAsync(path) : null;
+    /// <summary>What the cache holds for a URL: its bytes, nothing, or why its entry cannot serve.</summary>
+    private readonly record struct CacheEntry(byte[]? Bytes, string? Unusable = null, string? TooLarge = null);
+
+    /// <summary>
+    /// Only a regular file with content is read, and no more of it than a download may bring.
+    /// FIFOs, sockets and devices report no length, so an entry without one is never opened:
+    /// opening a FIFO would wait for a writer for good.
+    /// </summary>
+    private static CacheEntry LoadCachedImage(string path, long maxBytes)
+    {
+        var entry = new FileInfo(path);
+        if (!entry.Exists) return new CacheEntry(null);
+        long length = entry.Length;
+        if (length == 0) return new CacheEntry(null, Unusable: "is not a regular file with content");
+        if (length > maxBytes) return new CacheEntry(null, TooLarge: $"the cache file {path} is larger than {maxBytes.ToString(CultureInfo.InvariantCulture)} bytes");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var bytes = new byte[length];
+        int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read == bytes.Length && stream.ReadByte() < 0 ? new CacheEntry(bytes) : new CacheEntry(null, Unusable: "changed while it was read");
+    }
 
     /// <summary>
     /// Written beside the cache file and renamed onto it, so a crash never leaves a cut-off file
@@ -86,7 +122,6 @@ public static class SpriteLoader
         string temp = path + "." + Guid.NewGuid().ToString("N") + TEMP_SUFFIX;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             await File.WriteAllBytesAsync(temp, imageData).ConfigureAwait(false);
             File.Move(temp, path, overwrite: true);
         }
@@ -103,9 +138,10 @@ public static class SpriteLoader
         }
     });
 
-    private static Sprite ByteToSprite(byte[] imageData)
+    /// <summary>Decoded on a worker, so a large image never holds up a frame; the sprite is made back on the main thread.</summary>
+    private static async Task<Sprite> ByteToSprite(byte[] imageData, long maxPixels)
     {
-        var texture = ImageCodec.Decode(imageData);
+        var texture = await Task.Run(() => ImageCodec.Decode(imageData, maxPixels));
         return Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), Vector2.Zero, PIXELS_PER_UNIT);
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Inkroad.Engine.Logging;
 
 namespace Inkroad.CommandLine;
 
@@ -10,6 +11,20 @@ namespace Inkroad.CommandLine;
 /// </summary>
 public static class OptionValues
 {
+    /// <summary>How much of a value an error message echoes; a longer one is cut, so the message stays readable.</summary>
+    public const int MaxEchoedLength = 40;
+
+    /// <summary>A value as an error message quotes it: control characters escaped, cut past <see cref="MaxEchoedLength"/>.</summary>
+    public static string Echo(string value) => LogText.Shortened(value, MaxEchoedLength);
+
+    /// <summary>The parser's own message with every token it may quote echoed as <see cref="Echo"/> does.</summary>
+    public static string WithTokensShortened(string message, IEnumerable<string> tokens)
+    {
+        foreach (var token in tokens.Distinct().OrderByDescending(t => t.Length))
+            if (Echo(token) != token) message = message.Replace(token, Echo(token), StringComparison.Ordinal);
+        return LogText.Escape(message);
+    }
+
     public static Option<bool> Flag(string name, string help) =>
         new(name) { Description = help, Arity = ArgumentArity.Zero };
 
@@ -19,8 +34,8 @@ public static class OptionValues
     public static Option<int?> PositiveInt(string name, string valueName, string help, int max = int.MaxValue) =>
         Valued<int?>(name, valueName, help, text =>
         {
-            if (!ReadPositiveInt(text, out int value)) throw new FormatException($"{name} expects a whole number of 1 or more, not '{text}'");
-            return value <= max ? value : throw new FormatException($"{name} is at most {max}, not '{text}'");
+            if (!ReadPositiveInt(text, out int value)) throw new FormatException($"{name} expects a whole number of 1 or more, not '{Echo(text)}'");
+            return value <= max ? value : throw new FormatException($"{name} is at most {max}, not '{Echo(text)}'");
         });
 
     /// <summary>A level as "stage-level", both whole numbers of 1 or more (e.g. 1-1).</summary>
@@ -29,7 +44,7 @@ public static class OptionValues
         {
             var parts = text.Split('-');
             if (parts.Length == 2 && ReadPositiveInt(parts[0], out int stage) && ReadPositiveInt(parts[1], out int level)) return (stage, level);
-            throw new FormatException($"{name} expects a level as STAGE-LEVEL, such as 1-1, not '{text}'");
+            throw new FormatException($"{name} expects a level as STAGE-LEVEL, such as 1-1, not '{Echo(text)}'");
         });
 
     private static bool ReadPositiveInt(string text, out int value) =>
@@ -68,5 +83,5 @@ public static class OptionValues
     public static Option<string?> OneOf(string name, string valueName, string help, params string[] choices) =>
         Valued<string?>(name, valueName, help, text => Array.IndexOf(choices, text) >= 0
             ? text
-            : throw new FormatException($"{name} expects one of {string.Join(", ", choices)}, not '{text}'"));
+            : throw new FormatException($"{name} expects one of {string.Join(", ", choices)}, not '{Echo(text)}'"));
 }

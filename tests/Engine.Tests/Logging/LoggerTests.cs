@@ -21,11 +21,28 @@ public class LoggerTests
 
         logger.Info("starting");
         logger.Warning("low on ink");
-        logger.Error("  kept exactly\n");
+        logger.Error("  kept exactly ");
 
-        LogLine[] expected = [new(LogLevel.Info, "starting"), new(LogLevel.Warning, "low on ink"), new(LogLevel.Error, "  kept exactly\n")];
+        LogLine[] expected = [new(LogLevel.Info, "starting"), new(LogLevel.Warning, "low on ink"), new(LogLevel.Error, "  kept exactly ")];
         Assert.Equal(expected, first.Lines);
         Assert.Equal(expected, second.Lines);
+    }
+
+    [Theory]
+    [InlineData("key\n2099-01-01T00:00:00.000Z [error] FORGED", @"key\n2099-01-01T00:00:00.000Z [error] FORGED")]
+    [InlineData("a\r\nb\tc", @"a\r\nb\tc")]
+    [InlineData("bell\u0007 escape\u001b[2J nul\0", @"bell\u0007 escape\u001B[2J nul\u0000")]
+    [InlineData("next line\u0085 line\u2028 paragraph\u2029", @"next line\u0085 line\u2028 paragraph\u2029")]
+    [InlineData("plain text, ünïcode and a \\ stays", "plain text, ünïcode and a \\ stays")]
+    public void Logger_Should_WriteEachCallAsOneLine_EscapingControlCharacters(string text, string written)
+    {
+        var logger = new Logger();
+        var sink = new CapturingLogSink();
+        logger.Attach(sink);
+
+        logger.Warning(text);
+
+        Assert.Equal([new LogLine(LogLevel.Warning, written)], sink.Lines);
     }
 
     [Fact]

@@ -53,11 +53,18 @@ public class MainThreadContextTests
         using var world = new World();
         var steps = new List<string>();
 
+        int worldThread = Environment.CurrentManagedThreadId;
+        var threads = new List<int>();
+
         var task = world.MainThread.Run(async () =>
         {
             steps.Add("before");
             await Task.Delay(10);
             steps.Add("after");
+            threads.Add(Environment.CurrentManagedThreadId);
+            await Task.Delay(10);
+            steps.Add("after the second");
+            threads.Add(Environment.CurrentManagedThreadId);
             return 7;
         });
         // Waited for, not awaited: the test's own thread must be the one that runs the frame.
@@ -67,6 +74,13 @@ public class MainThreadContextTests
 
         world.Frame(0.02f);
         Assert.Equal(["before", "after"], steps);
+        Assert.Null(SynchronizationContext.Current as MainThreadContext);
+        Assert.True(SpinWait.SpinUntil(() => world.MainThread.Pending > 0, TimeSpan.FromSeconds(10)), "the second wait never ended");
+        Assert.Equal(["before", "after"], steps);
+
+        world.Frame(0.02f);
+        Assert.Equal(["before", "after", "after the second"], steps);
+        Assert.Equal([worldThread, worldThread], threads);
         Assert.Equal(7, await task);
     }
 }

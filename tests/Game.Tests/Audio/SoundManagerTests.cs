@@ -41,6 +41,39 @@ public class SoundManagerTests
         Assert.Equal(plays ? 0 : 1, game.Log.Lines.Count(l => l is { Level: LogLevel.Info, Text: "CAN PLAY SOUND IS OFF" }));
     }
 
+    public static TheoryData<Sound, bool> EveryKindOfSound()
+    {
+        var data = new TheoryData<Sound, bool>();
+        // The short sounds are effects; the loops, the menu tune and the win and lose tunes are music.
+        Sound[] effects = [Sound.Click, Sound.CollectStar, Sound.Achievement1, Sound.Achievement2, Sound.Achievement3, Sound.Locked];
+        foreach (var sound in Enum.GetValues<Sound>()) data.Add(sound, effects.Contains(sound));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKindOfSound))]
+    public void EffectsVolume_Should_ScaleEveryEffectsPlayback_AndLeaveTheMusicAlone(Sound sound, bool effect)
+    {
+        using var game = new GameFixture();
+        GameSettings.Instance.EffectsVolume = 0.5f;
+
+        SoundManager.Instance.PlaySound(sound, 0.8f, false);
+
+        Assert.Equal(effect ? 0.4f : 0.8f, Assert.Single(SoundObjects.All(game.World)).Volume, 5);
+    }
+
+    [Fact]
+    public void EffectsVolumeAtZero_Should_StartNoEffect_WhileTheMusicPlays()
+    {
+        using var game = new GameFixture();
+        GameSettings.Instance.EffectsVolume = 0f;
+
+        SoundManager.Instance.PlaySound(Sound.Click, 1f, false);
+        SoundManager.Instance.PlaySound(Sound.DrawingMode, 1f, true);
+
+        Assert.Same(SoundObjects.ClipOf(Sound.DrawingMode), Assert.Single(SoundObjects.All(game.World)).Clip);
+    }
+
     [Fact]
     public void OneShots_Should_EachBeRemovedAfterTheClipLength_OldestFirst()
     {

@@ -75,4 +75,21 @@ public class IntroSkipTests
 
         Assert.Equal(GameState.Cinematic, GameManager.Instance.GetGameState());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SkipCaption_Should_ShowWhileTheFlightRuns_AndGoWithIt(bool skipped)
+    {
+        using var game = new GameFixture();
+        game.OpenLevel(1, 1);
+        var flight = game.World.FindFirst<CinematicSystem>()!;
+        game.Host.RunSeconds(0.3);
+        Assert.True(flight.skipCaption!.ActiveInHierarchy);
+        Assert.Equal(global::Game._Scripts.UI.Prompts.SkipIntro, flight.skipCaptionLabel!.Content);
+
+        if (skipped) game.Host.Input.TapKey(Key.Space);
+        Assert.True(game.Host.RunUntil(() => GameManager.Instance.GetGameState() == GameState.InspectPhase, 600));
+        Assert.False(flight.skipCaption.ActiveInHierarchy);
+    }
 }

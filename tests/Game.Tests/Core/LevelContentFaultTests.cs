@@ -40,7 +40,7 @@ public class LevelContentFaultTests
         { Finish, "{ \"ref\": \"gold\" }", "{ \"ref\": \"go@BAD@ld\" }", ".components[1].finishParticles[0].ref: the text is not valid UTF-8" },
         { "Vehicles/Car", "{ \"type\": \"Rigidbody2D\", \"AngularDamping\": 1.5 },",
           "{ \"type\": \"Rigidbody2D\", \"AngularDamping\": 1.5 }," + string.Concat(Enumerable.Repeat("{ \"type\": \"ParticleSystem\" },", 60)),
-          "Vehicles/Car.json at $.root.components: an object has 68 components; at most 64 are allowed" },
+          "Vehicles/Car.json at $.root.components: an object has 69 components; at most 64 are allowed" },
         { LevelBase, NoDrawAreas, NoDrawAreasHolding(string.Join(",", Enumerable.Repeat("{}", 10_001))), "the template makes more than 10000 objects" },
         { LevelBase, NoDrawAreas, NoDrawAreasHolding(Nested(64)), "objects nest deeper than 64 levels" },
     };
@@ -114,7 +114,7 @@ public class LevelContentFaultTests
 
         Assert.Empty(game.Errors);
         var warning = Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("GameAssets.json"));
-        Assert.Equal("GameAssets.json at $.root.components[0].soundAudioClipArray: 1 of the 11 entries are null; they are skipped where the list is used", warning.Text);
+        Assert.Equal("GameAssets.json at $.root.components[0].soundAudioClipArray: 1 of the 12 entries are null; they are skipped where the list is used", warning.Text);
         Assert.True(SoundManager.Instance.HasSound(Sound.DriveMode));
     }
 

@@ -1,5 +1,6 @@
 using Game._Scripts.Audio;
 using Game._Scripts.Managers;
+using Game._Scripts.Platform.Haptics;
 using Game._Scripts.UI;
 using Inkroad.Engine.Audio;
 using Inkroad.Game.Tests.Audio;
@@ -15,6 +16,14 @@ public class SettingsScreenTests
     private static float StoredVolume(HudLevel level) => level.Game.Store.GetFloat(SaveManager.MUSIC_VOLUME_KEY, -1f);
     private static float StoredSensitivity(HudLevel level) => level.Game.Store.GetFloat(SaveManager.SENSITIVITY_KEY, -1f);
     private static int StoredVibration(HudLevel level) => level.Game.Store.GetInt(SaveManager.VIBRATION_STATUS_KEY, -1);
+    private static float StoredEffects(HudLevel level) => level.Game.Store.GetFloat(SaveManager.EFFECTS_VOLUME_KEY, -1f);
+
+    /// <summary>A platform with a vibration motor, where the toggle takes presses.</summary>
+    private static HudLevel WithMotor(HudLevel level)
+    {
+        level.Game.World.Services.Set<IHapticsDevice>(new RecordingHapticsDevice { IsPresent = true });
+        return level;
+    }
 
     [Theory]
     [InlineData(1f, 0.01f, true)]
@@ -51,12 +60,13 @@ public class SettingsScreenTests
         using var level = new HudLevel();
         level.Game.Store.SetFloat(SaveManager.SENSITIVITY_KEY, sensitivity);
         level.Game.Store.SetFloat(SaveManager.MUSIC_VOLUME_KEY, volume);
+        level.Game.Store.SetFloat(SaveManager.EFFECTS_VOLUME_KEY, volume);
 
         var settings = ScreenControls.OpenSettings(level);
 
-        Assert.Equal((sensitivityShown, volumeShown), (settings.sensitivitySlider!.Value, settings.musicSlider!.Value));
-        Assert.Equal((sensitivity, volume), (StoredSensitivity(level), StoredVolume(level)));
-        Assert.Equal((sensitivity, volume), (GameSettings.Instance.Sensitivity, GameSettings.Instance.Volume));
+        Assert.Equal((sensitivityShown, volumeShown, volumeShown), (settings.sensitivitySlider!.Value, settings.musicSlider!.Value, settings.effectsSlider!.Value));
+        Assert.Equal((sensitivity, volume, volume), (StoredSensitivity(level), StoredVolume(level), level.Game.Store.GetFloat(SaveManager.EFFECTS_VOLUME_KEY)));
+        Assert.Equal((sensitivity, volume, volume), (GameSettings.Instance.Sensitivity, GameSettings.Instance.Volume, GameSettings.Instance.EffectsVolume));
 
         ScreenControls.Tap(level, settings.sensitivitySlider, 0.5f);
 
@@ -105,7 +115,7 @@ public class SettingsScreenTests
     [Fact]
     public void VibrationToggle_Should_StoreItsState_AndTurnTheIcon_BothWays()
     {
-        using var level = new HudLevel();
+        using var level = WithMotor(new HudLevel());
         var settings = ScreenControls.OpenSettings(level);
         Assert.Same(settings.vibrationOnSprite, settings.vibrationImage!.Sprite);
 
@@ -123,7 +133,7 @@ public class SettingsScreenTests
     [Fact]
     public void Icons_Should_FollowTheStoredValues_NotTheWidgets()
     {
-        using var level = new HudLevel();
+        using var level = WithMotor(new HudLevel());
         var settings = ScreenControls.OpenSettings(level);
         // Stored elsewhere while the screen is open: the slider still shows full volume.
         GameSettings.Instance.Volume = 0f;
@@ -133,6 +143,56 @@ public class SettingsScreenTests
 
         Assert.Equal(1f, settings.musicSlider!.Value);
         Assert.Same(settings.musicOffSprite, settings.musicImage.Sprite);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutAVibrationMotor_TheToggle_Should_ShowTheStoredSetting_TakeNoPresses_AndSayWhy(bool stored)
+    {
+        using var level = new HudLevel();
+        GameSettings.Instance.CanVibrate = stored;
+        var settings = ScreenControls.OpenSettings(level);
+
+        Assert.Equal(stored, settings.vibrationToggle!.IsOn);
+        Assert.False(settings.vibrationToggle.IsInteractable);
+        Assert.True(settings.noVibrationDeviceLabel!.ActiveInHierarchy);
+        Assert.Equal("no vibration device", settings.noVibrationDeviceLabel.GetComponent<Inkroad.Engine.UI.Text>()!.Content);
+
+        ScreenControls.Tap(level, settings.vibrationToggle);
+        Assert.Equal(stored, settings.vibrationToggle.IsOn);
+        Assert.Equal(stored ? 1 : 0, StoredVibration(level));
+    }
+
+    [Fact]
+    public void WithAVibrationMotor_TheToggle_Should_SayNothingOfADevice()
+    {
+        using var level = WithMotor(new HudLevel());
+        var settings = ScreenControls.OpenSettings(level);
+        Assert.True(settings.vibrationToggle!.IsInteractable);
+        Assert.False(settings.noVibrationDeviceLabel!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void EffectsSlider_Should_StartFull_StoreItsValue_AndSetTheEffectsPlayingNow_ButNotTheMusic()
+    {
+        using var level = new HudLevel();
+        var settings = ScreenControls.OpenSettings(level);
+        Assert.Equal(1f, settings.effectsSlider!.Value);
+        Assert.Equal(1f, GameSettings.Instance.EffectsVolume);
+        var music = SoundObjects.Playing(level.Game.World, Sound.DrawingMode);
+        SoundManager.Instance.PlaySound(Sound.CollectStar, GameSettings.Instance.Volume, false);
+        var star = Assert.Single(SoundObjects.Playing(level.Game.World, Sound.CollectStar));
+
+        ScreenControls.Tap(level, settings.effectsSlider, 0.5f);
+
+        Assert.InRange(StoredEffects(level), 0.49f, 0.51f);
+        Assert.Equal(StoredEffects(level), star.Volume);
+        Assert.All(music, s => Assert.Equal(1f, s.Volume));
+        // Moving the music slider keeps the effects at their share of it.
+        ScreenControls.Tap(level, settings.musicSlider!, 0.5f);
+        Assert.Equal(StoredVolume(level) * StoredEffects(level), star.Volume, 5);
+        Assert.All(music, s => Assert.Equal(StoredVolume(level), s.Volume));
     }
 
     [Fact]

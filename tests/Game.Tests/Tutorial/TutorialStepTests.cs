@@ -45,7 +45,7 @@ public class TutorialStepTests
         Assert.False(Manager.isSwipeReady);
         level.RunSeconds(0.1);
         Assert.True(Shown(Manager.slideFingerObject));
-        Assert.Equal("Drag with the mouse to look around", Instruction);
+        Assert.Equal("Drag with the mouse to look around.", Instruction);
 
         level.Pan();
         Assert.Equal(ZoomLearnState, Step);
@@ -74,7 +74,7 @@ public class TutorialStepTests
         level.Pan();
         level.RunSeconds(0.85);
         Assert.True(Shown(Manager.zoomFingerObject));
-        Assert.Equal("Turn the mouse wheel to zoom in and out", Instruction);
+        Assert.Equal("Turn the mouse wheel to zoom in and out.", Instruction);
 
         level.Zoom(0f);
         Assert.Equal(ZoomLearnState, Step);
@@ -85,7 +85,7 @@ public class TutorialStepTests
 
     [Theory]
     [InlineData(RuntimePlatform.Android, "Swipe your finger on the screen")]
-    [InlineData(RuntimePlatform.LinuxPlayer, "Drag with the mouse to look around")]
+    [InlineData(RuntimePlatform.LinuxPlayer, "Drag with the mouse to look around.")]
     public void SwipeLine_Should_SpeakOfFingers_OnlyWhereTouchesAreTheInput(RuntimePlatform platform, string expected)
     {
         using var level = new TutorialLevel();

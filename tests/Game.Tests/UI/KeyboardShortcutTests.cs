@@ -119,6 +119,48 @@ public class KeyboardShortcutTests
     }
 
     [Theory]
+    [InlineData(Key.D, false, "Draw", GameState.DrawPhase)]
+    [InlineData(Key.H, false, "Inspect", GameState.InspectPhase)]
+    [InlineData(Key.N, true, "Nitro", GameState.InRace)]
+    [InlineData(Key.B, true, "Balloon", GameState.InRace)]
+    [InlineData(Key.N, false, null, GameState.InspectPhase)]
+    [InlineData(Key.B, false, null, GameState.InspectPhase)]
+    public void ToolAndSkillKeys_Should_PressTheirButton_WhereAPointerCould(Key key, bool inRace, string? pressed, GameState after)
+    {
+        using var level = new HudLevel();
+        var ui = level.Ui;
+        // From the draw phase H has a magnifier to press; D waits in the inspect phase, where the level starts.
+        if (key == Key.H) level.Press(ui.drawButton);
+        if (inRace) level.Press(ui.goButton);
+        var buttons = new[] { ui.drawButton!, ui.handButton!, ui.boostButton!, ui.balloonButton! };
+        var clicks = buttons.Select(CountClicks).ToArray();
+
+        level.Tap(key);
+
+        Assert.Equal(pressed is null ? [] : [pressed], buttons.Where((_, i) => clicks[i]() > 0).Select(b => b.GameObject.Name));
+        Assert.Equal(after, HudLevel.State);
+    }
+
+    [Theory]
+    [InlineData(Key.LeftControl, Key.D)]
+    [InlineData(Key.LeftAlt, Key.H)]
+    [InlineData(Key.LeftSuper, Key.N)]
+    public void ToolAndSkillKeys_Should_NotPress_WithAModifierHeld(Key modifier, Key key)
+    {
+        using var level = new HudLevel();
+        var ui = level.Ui;
+        if (key == Key.H) level.Press(ui.drawButton);
+        if (key == Key.N) level.Press(ui.goButton);
+        var buttons = new[] { ui.drawButton!, ui.handButton!, ui.boostButton! };
+        var clicks = buttons.Select(CountClicks).ToArray();
+
+        level.TapWith(modifier, key);
+        level.Game.Host.RunFrame();
+
+        Assert.All(clicks, c => Assert.Equal(0, c()));
+    }
+
+    [Theory]
     [InlineData(Key.LeftAlt, Key.Enter)]
     [InlineData(Key.RightAlt, Key.Space)]
     [InlineData(Key.LeftControl, Key.Enter)]

@@ -5,12 +5,17 @@ namespace Inkroad.Game.Tests.UI;
 
 public class ModeButtonLookTests
 {
-    /// <summary>Whether the button is drawn as on: it refuses presses, yet shows in full colour with its ring.</summary>
+    /// <summary>
+    /// Whether the button is drawn as on: it refuses presses, yet shows opaque with its ring and
+    /// more of its colour than a disabled button, though less than one waiting to be pressed.
+    /// </summary>
     private static bool LooksSelected(Button button)
     {
         var face = button.GetComponent<ButtonFace>()!;
         var colors = button.Colors;
-        return face.Selected && colors.ColorFor(button.State) == Inkroad.Engine.Rendering.Color.White && colors.SaturationFor(button.State) == 1f;
+        float saturation = colors.SaturationFor(button.State);
+        return face.Selected && colors.ColorFor(button.State).A == 1f
+            && saturation > ColorBlock.Default.DisabledSaturation && saturation < 1f;
     }
 
     private static bool LooksDisabled(Button button) =>

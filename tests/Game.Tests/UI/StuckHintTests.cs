@@ -27,7 +27,7 @@ public class StuckHintTests
         level.Game.Host.RunSeconds(0.4);
         Assert.True(hint.IsShown);
         Assert.True(hint.hint.ActiveInHierarchy);
-        Assert.Equal(StuckHint.Message, hint.hint.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(Prompts.Stuck, hint.hint.GetComponentInChildren<Text>()!.Content);
         Assert.Equal(GameState.InRace, HudLevel.State);
         level.Game.Host.RunSeconds(0.2);
         Assert.True(level.Ui.replayButton!.Transform.LocalScale.X > 1.01f, "the replay button pulses");

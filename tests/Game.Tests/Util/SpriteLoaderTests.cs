@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Game._Scripts.Helpers;
 using Inkroad.Engine.Logging;
 using Inkroad.Engine.Rendering;
@@ -11,7 +12,7 @@ namespace Inkroad.Game.Tests.Util;
 public sealed class SpriteLoaderTests : IDisposable
 {
     // Short enough that the hanging server's case ends soon, long enough for a loaded machine's loopback.
-    private static readonly DownloadLimits Quick = new(TimeSpan.FromSeconds(3), 4096);
+    private static readonly DownloadLimits Quick = new(TimeSpan.FromSeconds(3), 4096, MaxPixels: 64 * 64);
 
     private readonly LoopbackImageServer _server = new();
     private readonly GameFixture _game = new();
@@ -22,7 +23,8 @@ public sealed class SpriteLoaderTests : IDisposable
         _game.Dispose();
     }
 
-    private string CacheFolder => Path.Combine(_game.DataFolder, "sprite-cache");
+    // The data folder itself: no subfolder.
+    private string CacheFolder => _game.DataFolder;
 
     private static string CacheName(string url) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(url))).ToLowerInvariant();
 
@@ -51,7 +53,8 @@ public sealed class SpriteLoaderTests : IDisposable
 
     private IEnumerable<string> LoggedErrors => _game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
-    private string[] CacheFiles => Directory.Exists(CacheFolder) ? Directory.GetFiles(CacheFolder).Select(f => Path.GetFileName(f)).ToArray() : [];
+    /// <summary>Cache files and their temporary files: whatever in the data folder is named by a digest.</summary>
+    private string[] CacheFiles => Directory.GetFiles(CacheFolder).Select(f => Path.GetFileName(f)!).Where(f => Regex.IsMatch(f, "^[0-9a-f]{32}")).ToArray();
 
     /// <summary>The cache write is not awaited by the load; give it time (a busy machine's thread pool is slow to start it).</summary>
     private void WaitForCacheFile(string url)
@@ -80,7 +83,6 @@ public sealed class SpriteLoaderTests : IDisposable
         Assert.Equal(1, _server.RequestsFor("art/car.png"));
         WaitForCacheFile(url);
         Assert.Equal([CacheName(url)], CacheFiles);
-        Assert.Matches("^[0-9a-f]{32}$", CacheFiles[0]);
         Assert.Equal(body, File.ReadAllBytes(Path.Combine(CacheFolder, CacheName(url))));
         Assert.Empty(LoggedErrors);
     }
@@ -126,6 +128,7 @@ public sealed class SpriteLoaderTests : IDisposable
     [InlineData("a body over the cap, length given")]
     [InlineData("a body over the cap, sent in chunks")]
     [InlineData("an image over the cap")]
+    [InlineData("an image of more pixels than allowed")]
     public void BodyThatCannotBeUsed_Should_EndWithNothing_OneErrorLine_AndNoCacheFile(string kind)
     {
         switch (kind)
@@ -134,6 +137,7 @@ public sealed class SpriteLoaderTests : IDisposable
             case "a server that hangs": _server.Hang("bad"); break;
             case "a body over the cap, length given": _server.Serve("bad", new byte[Quick.MaxBytes + 1]); break;
             case "a body over the cap, sent in chunks": _server.ServeChunked("bad", new byte[Quick.MaxBytes * 2]); break;
+            case "an image of more pixels than allowed": _server.Serve("bad", Png(65, 64, 1)); break;
             default: _server.Serve("bad", Png(200, 200, 1).Concat(new byte[Quick.MaxBytes]).ToArray()); break;
         }
         var url = _server.Url("bad");
@@ -148,7 +152,7 @@ public sealed class SpriteLoaderTests : IDisposable
     }
 
     [Fact]
-    public void NetworkFailure_Should_ReachTheCallerAsAnError_WithNothingLogged()
+    public void RefusedConnection_Should_ReachTheCallerAsAnError_AndBeLoggedOnce()
     {
         var url = _server.Url("a.png");
         _server.Stop();
@@ -157,7 +161,43 @@ public sealed class SpriteLoaderTests : IDisposable
 
         Assert.True(task.IsFaulted);
         Assert.IsType<HttpRequestException>(task.Exception!.InnerException);
-        Assert.DoesNotContain(_game.Log.Lines, l => l.Level != LogLevel.Info);
+        var error = Assert.Single(LoggedErrors);
+        Assert.StartsWith($"Failed to load image from URL: {url}. Error: ", error);
+    }
+
+    [Fact]
+    public void CacheFileOverTheCap_Should_FailTheLoad_WithALine_AndNoRequest()
+    {
+        _server.Serve("big.png", Png(2, 2, 1));
+        var url = _server.Url("big.png");
+        File.WriteAllBytes(Path.Combine(CacheFolder, CacheName(url)), new byte[Quick.MaxBytes + 1]);
+
+        var task = Finished(url);
+
+        Assert.True(task.IsFaulted);
+        Assert.IsType<IOException>(task.Exception!.InnerException);
+        var error = Assert.Single(LoggedErrors);
+        Assert.StartsWith($"Failed to load image from URL: {url}. Error: the cache file ", error);
+        Assert.Equal(0, _server.RequestsFor("big.png"));
+    }
+
+    [Fact]
+    public void FifoAsTheCacheFile_Should_NotBeOpened_ButReplacedByTheDownload()
+    {
+        var body = Png(3, 3, 55);
+        _server.Serve("f.png", body);
+        var url = _server.Url("f.png");
+        var path = Path.Combine(CacheFolder, CacheName(url));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+        Assert.True(File.Exists(path), "mkfifo made no FIFO");
+
+        var sprite = Load(url);
+
+        Assert.Equal(55, sprite!.Texture.Pixels[0]);
+        Assert.Contains(_game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("is not a regular file", StringComparison.Ordinal));
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < deadline && new FileInfo(path).Length == 0) Thread.Sleep(5);
+        Assert.Equal(body, File.ReadAllBytes(path));
     }
 
     [Fact]
@@ -166,7 +206,6 @@ public sealed class SpriteLoaderTests : IDisposable
         Assert.Null(Load(""));
         Assert.Equal(0, _server.TotalRequests);
 
-        Directory.CreateDirectory(CacheFolder);
         File.WriteAllBytes(Path.Combine(CacheFolder, "d41d8cd98f00b204e9800998ecf8427e"), Png(5, 1, 9));
         Assert.Equal(5, Load("")!.Texture.Width);
     }
@@ -185,7 +224,6 @@ public sealed class SpriteLoaderTests : IDisposable
         var good = Png(2, 2, 77);
         _server.Serve("x.png", good);
         var url = _server.Url("x.png");
-        Directory.CreateDirectory(CacheFolder);
         var path = Path.Combine(CacheFolder, CacheName(url));
         File.WriteAllBytes(path, "half a fi"u8.ToArray());
 

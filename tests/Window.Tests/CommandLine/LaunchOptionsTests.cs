@@ -70,12 +70,49 @@ public class LaunchOptionsTests
     [InlineData("--screenshot-after needs --screenshot PATH", "--screenshot-after", "10")]
     [InlineData("--screenshot needs --screenshot-after N", "--screenshot", "a.png")]
     [InlineData("--frames ends the run before the frame --screenshot-after asks for", "--frames", "5", "--screenshot-after", "6", "--screenshot", "a.png")]
+    [InlineData("--level and --level-file each choose the level; give one of them", "--level", "1-1", "--level-file", "mine.json")]
+    [InlineData(@"--ads expects one of off, house, not 'a\n[error] forged'", "--ads", "a\n[error] forged")]
     public void Parse_ShouldNameTheFault_WhenTheCommandLineIsWrong(string error, params string[] args)
     {
         var result = LaunchOptions.Parse(args);
 
         Assert.Equal(CommandLineOutcome.Error, result.Outcome);
         Assert.Equal(error, result.Error);
+    }
+
+    public static TheoryData<string[], string> LongValues => new()
+    {
+        { ["--level", new string('9', 10_000)], $"--level expects a level as STAGE-LEVEL, such as 1-1, not '{new string('9', OptionValues.MaxEchoedLength)}…'" },
+        { ["--width", "1" + new string('0', 10_000)], $"--width expects a whole number of 1 or more, not '1{new string('0', OptionValues.MaxEchoedLength - 1)}…'" },
+        { [new string('x', 10_000)], $"Unrecognized command or argument '{new string('x', OptionValues.MaxEchoedLength)}…'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongValues))]
+    public void Parse_ShouldEchoALongValueCut_WhenItIsWrong(string[] args, string error)
+    {
+        var result = LaunchOptions.Parse(args);
+
+        Assert.Equal(CommandLineOutcome.Error, result.Outcome);
+        Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void Parse_ShouldNotReadAResponseFile_WhenOneIsNamed()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, "--width 800");
+            var result = LaunchOptions.Parse(["@" + file]);
+
+            Assert.Equal(CommandLineOutcome.Error, result.Outcome);
+            Assert.Equal($"Unrecognized command or argument '@{file}'", result.Error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class GameWindowTests : IDisposable
 
     /// <summary>
     /// A first-time player: after the intro only the magnifier is lit, a hand points at it from
-    /// below, and the instruction line is on its strip along the bottom.
+    /// below, and the instruction line is on its strip at the top, between the corner buttons and the tools.
     /// </summary>
     [Fact]
     public void Level11_ShouldShowTheFirstTutorialStep_ToAFirstTimePlayer()
@@ -61,7 +61,8 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(shot.ShareNear(new RectF(1078, 628, 40, 40), ModeBlue) > 0.3f, "the magnifier should accept presses");
         Assert.True(shot.ShareNear(new RectF(968, 628, 40, 40), ModeBlue) < 0.05f, "the pencil should be locked");
         Assert.True(shot.ShareNear(new RectF(1030, 440, 140, 160), HandSkin) > 0.02f, "a hand should point at the magnifier from below");
-        Assert.True(shot.ShareNear(new RectF(430, 35, 420, 28), Color.White) > 0.02f, "the instruction line should show along the bottom");
+        Assert.True(shot.ShareNear(new RectF(340, 652, 380, 26), Color.White) > 0.02f, "the instruction line should show at the top");
+        Assert.True(shot.ShareNear(new RectF(430, 35, 420, 28), Color.White) < 0.01f, "nothing of the instruction line should cover the level's floor");
         Assert.Contains("WAITING FOR TUTORIAL", File.ReadAllText(Path.Combine(_folder, FileLogSink.FileName)));
     }
 

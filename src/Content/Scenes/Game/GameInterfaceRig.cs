@@ -1,3 +1,4 @@
+using Game._Scripts.CameraSystem;
 using Game._Scripts.Managers.InGame;
 using Game._Scripts.Services;
 using Game._Scripts.UI;
@@ -17,6 +18,9 @@ namespace Inkroad.Content.Scenes.Game;
 internal static class GameInterfaceRig
 {
     private const int SortOrder = 10;
+    private const float IntroCaptionBottom = 60f;
+    private const float IntroCaptionFontSize = 50f;
+    private static readonly System.Numerics.Vector2 IntroCaptionSize = new(1600f, 120f);
 
     public static TutorialHandles? Build()
     {
@@ -29,6 +33,9 @@ internal static class GameInterfaceRig
         var analytics = root.AddComponent<AnalyticsManager>();
         var stuck = root.AddComponent<StuckHint>();
         var stars = root.AddComponent<RaceStarCounter>();
+        var pencilHint = root.AddComponent<PencilHint>();
+        var tips = root.AddComponent<ButtonTips>();
+        var skillHints = root.AddComponent<SkillHints>();
 
         var hud = HudRig.Build(root.Transform);
         var tutorial = TutorialRig.Build(root.Transform, hud);
@@ -44,11 +51,21 @@ internal static class GameInterfaceRig
         stuck.hint = hud.StuckHint;
         stuck.replayButton = hud.Replay;
         stars.counter = hud.StarCounter;
+        pencilHint.hint = hud.PencilHint.Shown;
+        pencilHint.label = hud.PencilHint.Label;
+        pencilHint.drawButton = hud.Draw;
+        tips.tips.AddRange(hud.Tips);
+        ConnectSkillHints(skillHints, hud);
+        ConnectIntroCaption(root.Transform);
         stars.label = hud.StarCount;
         keys.pauseButton = hud.Pause;
         keys.goButton = hud.Go;
         keys.revokeButton = hud.Undo;
         keys.replayButton = hud.Replay;
+        keys.drawButton = hud.Draw;
+        keys.handButton = hud.Inspect;
+        keys.boostButton = hud.Nitro;
+        keys.balloonButton = hud.Balloon;
         keys.continueButton = pause.Continue;
         keys.closeSettingsButton = settings.Close;
         keys.winNextButton = win.Next;
@@ -73,6 +90,35 @@ internal static class GameInterfaceRig
         ui.boostButton = Bind(hud.Nitro, ui.BoostButtonOnClick);
         ui.balloonButton = Bind(hud.Balloon, ui.BalloonButtonOnClick);
         ui.goButton = Bind(hud.Go, ui.GoButtonOnClick);
+    }
+
+    private static void ConnectSkillHints(SkillHints hints, HudHandles hud)
+    {
+        hints.skills.Add(new SkillHints.Skill
+        {
+            StoredName = "Nitro", Offered = level => level.nitroSkillStatue, Button = hud.Nitro,
+            PlanningText = () => Prompts.NitroWhilePlanning, RaceText = () => Prompts.NitroInRace,
+            Preview = hud.NitroPreview.Shown, PreviewLabel = hud.NitroPreview.Label,
+            RaceHint = hud.NitroRaceHint.Shown, RaceLabel = hud.NitroRaceHint.Label,
+        });
+        hints.skills.Add(new SkillHints.Skill
+        {
+            StoredName = "Balloon", Offered = level => level.balloonSkillStatue, Button = hud.Balloon,
+            PlanningText = () => Prompts.BalloonWhilePlanning, RaceText = () => Prompts.BalloonInRace,
+            Preview = hud.BalloonPreview.Shown, PreviewLabel = hud.BalloonPreview.Label,
+            RaceHint = hud.BalloonRaceHint.Shown, RaceLabel = hud.BalloonRaceHint.Label,
+        });
+    }
+
+    /// <summary>The intro flight's skip line, along the bottom; outside the HUD root, which the flight hides.</summary>
+    private static void ConnectIntroCaption(Transform canvas)
+    {
+        var flight = Engine.Core.World.Current.FindFirst<CinematicSystem>();
+        if (flight == null) return;
+        var caption = HudWidgets.Pill(canvas, "Skip Caption", new(0.5f, 0f), new(0.5f, 0f), new(0f, IntroCaptionBottom), IntroCaptionSize,
+            IntroCaptionFontSize, Engine.UI.TextAnchor.LowerCenter);
+        flight.skipCaption = caption.Shown;
+        flight.skipCaptionLabel = caption.Label;
     }
 
     private static void ConnectResults(GameplayUiManager ui, WinScreenHandles win, LoseScreenHandles lose)

@@ -23,6 +23,7 @@ internal static class GameTutorialRig
         tutorial.zoomFingerObject = hints.ZoomFinger;
         tutorial.drawFingerObject = hints.DrawFinger;
         tutorial.tutorialLineObject = hints.SampleLine;
+        tutorial.goFingerObject = hints.GoFinger;
         go.SetActive(true);
     }
 }

@@ -38,6 +38,9 @@ internal static class LevelPanelRig
     private const float StarPitch = 64f;
     private const float StarY = 58f;
     private const float MiddleStarLift = 10f;
+    private const float NoticeBottom = 24f;
+    private const float NoticeFontSize = 50f;
+    private static readonly Vector2 NoticeSize = new(1400f, 110f);
 
     public static LevelPanelHandles Build(Transform canvas)
     {
@@ -54,7 +57,20 @@ internal static class LevelPanelRig
         back.GetComponentInChildren<ChevronIcon>(includeInactive: true)!.PointsLeft = true;
 
         var grid = Grid(root.Transform, global::Game._Scripts.Managers.InGame.StageList.Current.MostLevels);
+        Knocks(root, grid);
         return new LevelPanelHandles(root, panel, grid, back);
+    }
+
+    /// <summary>A locked card knocked on says, under the grid, which level opens it.</summary>
+    private static void Knocks(GameObject root, GameObject grid)
+    {
+        var knock = root.AddComponent<LockedCardKnock>();
+        var notice = HudWidgets.Pill(root.Transform, "Lock Notice", new(0.5f, 0f), new(0.5f, 0f), new(0f, NoticeBottom), NoticeSize,
+            NoticeFontSize, TextAnchor.LowerCenter);
+        knock.notice = notice.Shown;
+        knock.noticeLabel = notice.Label;
+        foreach (var card in grid.GetComponentsInChildren<LevelCardSystem>(includeInactive: true))
+            knock.cards.Add(new LockedCardKnock.Card(card.cardButton!, card.GetComponent<RectTransform>()!, () => card.LockReason));
     }
 
     private static GameObject Grid(Transform parent, int levels)

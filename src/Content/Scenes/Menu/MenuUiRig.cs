@@ -36,6 +36,7 @@ internal static class MenuUiRig
         stage.SettingsButton.OnClick.AddListener(() => settings.Root.SetActive(true));
         settings.Close.OnClick.AddListener(() => settings.Root.SetActive(false));
         stage.QuitButton.OnClick.AddListener(() => Engine.Core.World.Current.Quit());
+        stage.CreateButton.OnClick.AddListener(() => Engine.Core.World.Current.Scenes.LoadScene(EditorScene.BuildIndex));
         WireAdminPanel(admin, stage.Root, level.Root);
         root.AddComponent<MenuKeyboardShortcuts>().backButtons.AddRange([settings.Close, admin.CloseButton, level.BackButton]);
 

@@ -5,9 +5,11 @@ using Inkroad.Engine.UI;
 namespace Inkroad.Content.UI.Hints;
 
 /// <summary>
-/// The tutorial's instruction line: large text on a soft rounded strip that fits it, wrapped at
-/// spaces to the rect's width and resting on the rect's bottom edge. The wrap is worked out again
-/// only when the text or the width changes.
+/// A hint's text on a soft rounded strip that fits it, wrapped at spaces to the rect's width: the
+/// tutorial's instruction line, and the HUD's hints and tooltips. The alignment places the strip
+/// in its rect: hanging from the top edge, resting on the bottom one or in the middle, and against
+/// the left, the middle or the right. The wrap is worked out again only when the text or the
+/// width changes.
 /// </summary>
 public sealed class InstructionStrip : Text
 {
@@ -15,7 +17,8 @@ public sealed class InstructionStrip : Text
     private const float PaddingShare = 0.45f;
     private const float LineSpacing = 1.2f;
 
-    private readonly List<string> _lines = new();
+    // Room for a few lines from the start, so a first wrap of a short text allocates nothing.
+    private readonly List<string> _lines = new(4);
     private string? _wrappedContent;
     private float _wrappedWidth = -1f;
 
@@ -23,6 +26,7 @@ public sealed class InstructionStrip : Text
     {
         RaycastTarget = false;
         Shadow = true;
+        Alignment = TextAnchor.LowerCenter;
     }
 
     protected override void OnDraw(IRenderer renderer, RectF screenRect, Color tint)
@@ -34,16 +38,30 @@ public sealed class InstructionStrip : Text
 
         float widest = 0f;
         foreach (var line in _lines) widest = MathF.Max(widest, renderer.MeasureText(line, size).X);
+        float width = widest + 2f * padding;
         float height = _lines.Count * size * LineSpacing + padding * 2f - size * (LineSpacing - 1f);
-        var min = new Vector2(screenRect.Center.X - widest / 2f - padding, screenRect.Y);
-        var max = new Vector2(screenRect.Center.X + widest / 2f + padding, screenRect.Y + height);
+        float left = ((int)Alignment % 3) switch
+        {
+            0 => screenRect.X,
+            1 => screenRect.Center.X - width / 2f,
+            _ => screenRect.X + screenRect.Width - width,
+        };
+        float bottom = ((int)Alignment / 3) switch
+        {
+            0 => screenRect.Y + screenRect.Height - height,
+            1 => screenRect.Center.Y - height / 2f,
+            _ => screenRect.Y,
+        };
+        var min = new Vector2(left, bottom);
+        var max = new Vector2(left + width, bottom + height);
         renderer.FillRoundedRect(min, max, size * 0.6f, Strip.WithAlpha(Strip.A * tint.A));
 
         var shadow = ShadowColor.WithAlpha(ShadowColor.A * tint.A);
         float top = max.Y - padding;
+        float middle = left + width / 2f;
         foreach (var line in _lines)
         {
-            float x = screenRect.Center.X - renderer.MeasureText(line, size).X / 2f;
+            float x = middle - renderer.MeasureText(line, size).X / 2f;
             renderer.DrawText(line, new Vector2(x, top) + ShadowOffset * PixelScale, size, shadow);
             renderer.DrawText(line, new Vector2(x, top), size, tint);
             top -= size * LineSpacing;
@@ -56,6 +74,11 @@ public sealed class InstructionStrip : Text
         _wrappedContent = Content;
         _wrappedWidth = width;
         _lines.Clear();
+        if (renderer.MeasureText(Content, size).X <= width)
+        {
+            _lines.Add(Content);
+            return;
+        }
         var words = Content.Split(' ');
         string line = "";
         foreach (var word in words)

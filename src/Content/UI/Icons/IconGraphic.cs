@@ -18,7 +18,7 @@ public abstract class IconGraphic : Graphic
     protected sealed override void OnDraw(IRenderer renderer, RectF screenRect, Color tint)
     {
         var owner = ButtonFace.OwnerOf(this);
-        var face = ButtonFace.FaceRect(screenRect, ButtonFace.IsPressed(owner));
+        var face = ButtonFace.FaceRect(screenRect, ButtonFace.IsSunk(owner));
         var body = owner?.GetComponent<ButtonFace>();
         var cutOut = body is null ? Color.Clear : body.LastTint;
         float side = MathF.Min(face.Width, face.Height) * Scale;

@@ -3,8 +3,8 @@ using Inkroad.Engine.Rendering;
 namespace Inkroad.Content.UI.Icons;
 
 /// <summary>
-/// The settings screen's pictures, painted once: a music note, a buzzing phone and four-way pan
-/// arrows on coloured badges; switched off, a badge turns grey and is struck through.
+/// The settings screen's pictures, painted once: a music note, a sounding speaker, a buzzing phone
+/// and four-way pan arrows on coloured badges; switched off, a badge turns grey and is struck through.
 /// </summary>
 internal static class SettingIcons
 {
@@ -12,25 +12,41 @@ internal static class SettingIcons
     private static readonly Color Music = HudPalette.Game;
     private static readonly Color Vibration = HudPalette.Balloon;
     private static readonly Color Sensitivity = HudPalette.Undo;
+    private static readonly Color Effects = HudPalette.Go;
 
     private static readonly Lazy<Sprite> _musicOn = new(() => Note(Music, off: false));
     private static readonly Lazy<Sprite> _musicOff = new(() => Note(Off, off: true));
     private static readonly Lazy<Sprite> _vibrationOn = new(() => Phone(Vibration, off: false));
     private static readonly Lazy<Sprite> _vibrationOff = new(() => Phone(Off, off: true));
     private static readonly Lazy<Sprite> _sensitivity = new(PanArrows);
+    private static readonly Lazy<Sprite> _effects = new(Speaker);
 
     /// <summary>Every picture, for painting ahead.</summary>
-    public static IEnumerable<Lazy<Sprite>> Paintings => [_musicOn, _musicOff, _vibrationOn, _vibrationOff, _sensitivity];
+    public static IEnumerable<Lazy<Sprite>> Paintings => [_musicOn, _musicOff, _vibrationOn, _vibrationOff, _sensitivity, _effects];
 
     public static Sprite MusicOn => _musicOn.Value;
     public static Sprite MusicOff => _musicOff.Value;
     public static Sprite VibrationOn => _vibrationOn.Value;
     public static Sprite VibrationOff => _vibrationOff.Value;
     public static Sprite SensitivityBadge => _sensitivity.Value;
+    public static Sprite EffectsBadge => _effects.Value;
 
     public static Color MusicColor => Music;
     public static Color VibrationColor => Vibration;
     public static Color SensitivityColor => Sensitivity;
+    public static Color EffectsColor => Effects;
+
+    /// <summary>A speaker with two sound waves: the effects.</summary>
+    private static Sprite Speaker()
+    {
+        var b = new BadgeCanvas(Effects);
+        var ink = Color.White;
+        b.RoundedRect(-0.3f, -0.1f, -0.16f, 0.1f, 0.02f, ink);
+        b.Polygon(ink, new(-0.18f, -0.1f), new(0.02f, -0.28f), new(0.02f, 0.28f), new(-0.18f, 0.1f));
+        b.Line(0.05f, ink, new(0.12f, -0.1f), new(0.16f, 0f), new(0.12f, 0.1f));
+        b.Line(0.05f, ink, new(0.22f, -0.2f), new(0.3f, 0f), new(0.22f, 0.2f));
+        return b.ToSprite();
+    }
 
     /// <summary>Two beamed quavers.</summary>
     private static Sprite Note(Color face, bool off)

@@ -7,5 +7,8 @@ public sealed class RecordingHapticsDevice : IHapticsDevice
 
     public IReadOnlyList<HapticPulse> Played => _played;
 
+    /// <summary>No motor unless a test stands in for a platform that has one.</summary>
+    public bool IsPresent { get; init; }
+
     public void Play(HapticPulse pulse) => _played.Add(pulse);
 }

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Inkroad.Engine.Rendering;
+using EngineColor = Inkroad.Engine.Rendering.Color;
+
+namespace Inkroad.Engine.Desktop;
+
+/// <summary>
+/// Every settled retained stroke (ink and core alike) in one batch of static meshes, drawn with
+/// a call per run of strokes that follow each other in it. A stroke settles once it came
+/// unchanged a few frames running; one still changing (the stroke being drawn) is left to the
+/// caller to draw as a strip each frame. The batch is rebuilt at the start of a frame only when
+/// a stroke settled, changed, was released or the zoom drifted far enough from the one it was
+/// built at for joints and caps to show their steps. A stroke out of view stays in the batch;
+/// only the strokes drawn this frame are drawn from it, each in its place in the drawing order.
+/// </summary>
+internal sealed class SettledStrokeBatch : IDisposable
+{
+    // How far the zoom may drift from the one the batch was built at before it is built again.
+    private const float MaxScaleDrift = 1.25f;
+    // A stroke being drawn pauses for a frame now and then; it is not worth a rebuild until it rests.
+    private const int FramesToSettle = 3;
+    // How far, in pixels, a settled stroke's outline may move when points on a near-straight run are dropped.
+    private const float ThinningTolerance = 0.25f;
+
+    private static readonly Comparison<Entry> CallOrder = (a, b) => a.LastCall.CompareTo(b.LastCall);
+
+    private readonly IStrokeBatchTarget _target;
+    private readonly Dictionary<RetainedStroke, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Entry> _settled = new();
+    private readonly List<Entry> _released = new();
+    private readonly List<StrokeBatchChunk> _chunks = new();
+    private readonly StripWriter _strip = new();
+    private Vector2[] _scaled = new Vector2[256];
+    private int _chunksInUse;
+    private bool _stale;
+    private float _builtScale;
+    private float _lastScale;
+    private long _calls;
+    private Run _pending = Run.None;
+
+    public SettledStrokeBatch(IStrokeBatchTarget target) => _target = target;
+
+    /// <summary>How many strokes the batch holds now.</summary>
+    public int StrokeCount { get; private set; }
+
+    /// <summary>How many times the batch was built.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>Forgets strokes their owners let go and rebuilds the batch if anything asked for it. Call before the frame's drawing.</summary>
+    public void BeginFrame()
+    {
+        _pending = Run.None;
+        foreach (var (stroke, entry) in _entries)
+            if (stroke.Released) _released.Add(entry);
+        foreach (var entry in _released)
+        {
+            _entries.Remove(entry.Stroke);
+            if (entry.Settled) _stale = true;
+        }
+        _released.Clear();
+        if (_stale) Build();
+    }
+
+    /// <summary>Covers the stroke from the batch; false when it is not in it (changing, new, or a dot), and the caller draws it as a strip.</summary>
+    public bool TryDraw(RetainedStroke stroke, ReadOnlySpan<Vector2> worldPoints, float worldWidth, EngineColor color, in ViewTransform view)
+    {
+        float scale = view.PixelsPerUnit;
+        _lastScale = scale;
+        if (!_entries.TryGetValue(stroke, out var entry))
+        {
+            _entries.Add(stroke, new Entry(stroke) { LastCall = _calls++ });
+            return false;
+        }
+        entry.LastCall = _calls++;
+        if (entry.SeenVersion != stroke.Version)
+        {
+            entry.SeenVersion = stroke.Version;
+            entry.FramesUnchanged = 0;
+            Unsettle(entry);
+            return false;
+        }
+        if (!entry.Settled)
+        {
+            if (++entry.FramesUnchanged >= FramesToSettle) Settle(entry, worldPoints, worldWidth, color);
+            return false;
+        }
+        if (entry.Width != worldWidth || entry.Color != color)
+        {
+            // The batch has its old colour or width baked in; the next build takes the new ones.
+            (entry.Width, entry.Color) = (worldWidth, color);
+            entry.Chunk = -1;
+            _stale = true;
+            return false;
+        }
+        if (entry.Chunk < 0) return false;
+        if (scale > _builtScale * MaxScaleDrift || scale * MaxScaleDrift < _builtScale) _stale = true;
+        Queue(entry, view);
+        return true;
+    }
+
+    /// <summary>Draws the strokes waiting in the current run. Call before anything else is drawn, so they stay under it.</summary>
+    public void Flush()
+    {
+        if (_pending.Chunk < 0) return;
+        var run = _pending;
+        _pending = Run.None;
+        _target.Draw(run.Chunk, run.First, run.End - run.First, run.Opaque, run.View, _builtScale);
+    }
+
+    public void Dispose()
+    {
+        _target.Clear();
+        _entries.Clear();
+    }
+
+    private void Queue(Entry entry, in ViewTransform view)
+    {
+        if (_pending.Chunk == entry.Chunk && _pending.End == entry.FirstIndex && SameView(_pending.View, view))
+        {
+            _pending = _pending with { End = entry.FirstIndex + entry.IndexCount, Opaque = _pending.Opaque && entry.Color.A >= 1f };
+            return;
+        }
+        Flush();
+        _pending = new Run(entry.Chunk, entry.FirstIndex, entry.FirstIndex + entry.IndexCount, entry.Color.A >= 1f, view);
+    }
+
+    private void Settle(Entry entry, ReadOnlySpan<Vector2> worldPoints, float worldWidth, EngineColor color)
+    {
+        if (entry.Points.Length < worldPoints.Length) entry.Points = new Vector2[worldPoints.Length];
+        worldPoints.CopyTo(entry.Points);
+        entry.PointCount = worldPoints.Length;
+        (entry.Width, entry.Color) = (worldWidth, color);
+        entry.Settled = true;
+        _stale = true;
+    }
+
+    private void Unsettle(Entry entry)
+    {
+        if (!entry.Settled) return;
+        entry.Settled = false;
+        entry.Chunk = -1;
+        _stale = true;
+    }
+
+    /// <summary>Lays every settled stroke out at the last zoom drawn, in the order they were last drawn, and uploads the chunks.</summary>
+    private void Build()
+    {
+        _stale = false;
+        Builds++;
+        _settled.Clear();
+        foreach (var entry in _entries.Values)
+            if (entry.Settled) _settled.Add(entry);
+        _settled.Sort(CallOrder);
+
+        float scale = _lastScale;
+        _chunksInUse = 0;
+        StrokeBatchChunk? chunk = null;
+        StrokeCount = 0;
+        foreach (var entry in _settled)
+        {
+            entry.Chunk = -1;
+            if (!BuildStrip(entry, scale)) continue;
+            if (chunk is null || !chunk.Fits(_strip.Count)) chunk = NextChunk();
+            entry.Chunk = _chunksInUse - 1;
+            entry.FirstIndex = chunk.Add(_strip.Vertices, entry.Color.ToRaylib());
+            entry.IndexCount = (_strip.Count - 2) * 3;
+            StrokeCount++;
+        }
+        _target.Upload(_chunks.GetRange(0, _chunksInUse));
+        _builtScale = scale;
+    }
+
+    /// <summary>The stroke's strip in pixels at the scale; false for a dot or a strip too long for one chunk, which stay strips drawn each frame.</summary>
+    private bool BuildStrip(Entry entry, float scale)
+    {
+        if (_scaled.Length < entry.PointCount) _scaled = new Vector2[Math.Max(entry.PointCount, _scaled.Length * 2)];
+        for (int i = 0; i < entry.PointCount; i++) _scaled[i] = entry.Points[i] * scale;
+        int kept = PolylineThinning.Thin(_scaled.AsSpan(0, entry.PointCount), ThinningTolerance);
+        return StrokeStrip.Build(_scaled.AsSpan(0, kept), entry.Width * scale * 0.5f, _strip)
+               && _strip.Count >= 3 && _strip.Count <= StrokeBatchChunk.MaxVertices;
+    }
+
+    private StrokeBatchChunk NextChunk()
+    {
+        if (_chunksInUse == _chunks.Count) _chunks.Add(new StrokeBatchChunk());
+        var chunk = _chunks[_chunksInUse++];
+        chunk.Clear();
+        return chunk;
+    }
+
+    private static bool SameView(in ViewTransform a, in ViewTransform b) =>
+        a.Centre == b.Centre && a.HalfHeight == b.HalfHeight && a.ScreenSize == b.ScreenSize;
+
+    private readonly record struct Run(int Chunk, int First, int End, bool Opaque, ViewTransform View)
+    {
+        public static readonly Run None = new(-1, 0, 0, false, default);
+    }
+
+    private sealed class Entry(RetainedStroke stroke)
+    {
+        public RetainedStroke Stroke { get; } = stroke;
+        public int SeenVersion = stroke.Version;
+        public int FramesUnchanged;
+        public bool Settled;
+        public Vector2[] Points = [];
+        public int PointCount;
+        public float Width;
+        public EngineColor Color;
+        public long LastCall;
+        // Where the stroke's triangles sit in the batch; -1 while it is not in it.
+        public int Chunk = -1;
+        public int FirstIndex;
+        public int IndexCount;
+    }
+}
