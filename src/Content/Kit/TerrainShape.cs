@@ -10,8 +10,10 @@ public enum TerrainLook { Ground, Wood, Ice }
 
 /// <summary>
 /// A solid piece of terrain given by the corners of its outline (relative to its object, any
-/// winding, concave allowed). It makes its own collider along the outline, fills the inside and
-/// lays a grass, snow or sand band along every edge that faces upwards, in the stage's colours.
+/// winding, concave allowed). It makes its own solid collider (the outline split into convex
+/// pieces, so a wheel pushed inside is pushed back out, where a collider along the outline alone
+/// would hold it under the surface), fills the inside and lays a grass, snow or sand band along
+/// every edge that faces upwards, in the stage's colours.
 /// </summary>
 public sealed class TerrainShape : Renderer
 {
@@ -40,9 +42,9 @@ public sealed class TerrainShape : Renderer
             World.Log.Warning($"{Name}: a terrain piece needs three or more points; it has {points.Length}");
             return;
         }
-        var collider = GameObject.AddComponent<EdgeCollider2D>();
+        var collider = GameObject.AddComponent<PolygonCollider2D>();
         collider.Friction = friction;
-        collider.SetPoints([.. points, points[0]]);
+        collider.SetPoints(points);
         _triangles = Triangulation.Triangulate(points);
         _bands = FindBands();
         _localMin = points.Aggregate(Vector2.Min);

@@ -10,8 +10,10 @@ namespace Inkroad.Game.Tests.Kit;
 /// <summary>The level kit's pieces as a level uses them: made from a few numbers, they collide, draw and frame the level.</summary>
 public class KitTemplateTests
 {
-    [Fact]
-    public void Ground_Should_CollideAlongItsOutline_AndLayItsBandOnEveryUpwardEdgeOnly()
+    [Theory]
+    [InlineData(2f)]      // dropped from above
+    [InlineData(-0.6f)]   // pushed in under the surface: solid ground pushes it back out on top
+    public void Ground_Should_BeSolidWithinItsOutline_AndLayItsBandOnEveryUpwardEdgeOnly(float ballY)
     {
         using var props = new PropFixture();
         var ground = props.Place("""
@@ -19,7 +21,7 @@ public class KitTemplateTests
               [[-6, -4], [6, -4], [6, 0], [1, 0], [1, -2], [-1, -2], [-1, 0], [-6, 0]] } } } }
             """);
         var ball = new GameObject("Ball");
-        ball.Transform.Position = new Vector3(-3, 2, 0);
+        ball.Transform.Position = new Vector3(-3, ballY, 0);
         ball.AddComponent<Rigidbody2D>();
         ball.AddComponent<CircleCollider2D>().Radius = 0.25f;
 
@@ -31,9 +33,7 @@ public class KitTemplateTests
         var renderer = new RecordingRenderer();
         props.Game.World.Rendering.Render(renderer);
 
-        var edge = ground.GetComponent<EdgeCollider2D>()!;
-        Assert.Equal(9, edge.Points.Count);
-        Assert.Equal(edge.Points[0], edge.Points[^1]);
+        Assert.Equal(8, ground.GetComponent<PolygonCollider2D>()!.Points.Count);
         Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
         // Left bank, pit floor, right bank: three bands of two strokes each, in the woods' grass.
         var grass = renderer.CallsOf(RenderCallKind.Polyline).Where(c => c.Color == Palette.Grass).ToArray();
