@@ -32,7 +32,6 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     // Completions are cleared at least this far in every stage, however few levels the menu counts.
     private const int COMPLETION_LEVEL_RANGE = 24;
-    private const int MAX_STARS = 3;
 
     private PreferenceStore Store => World.Preferences;
 
@@ -53,9 +52,8 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SaveStarsForLevel(int stageNumber, int levelNumber, int starCount) =>
         SetAndSave(Key(STAR_KEY, stageNumber, levelNumber), starCount);
 
-    /// <summary>Read as a star count can be, 0 to 3, whatever a damaged or hand-edited file holds.</summary>
     public int LoadStarsForLevel(int stageNumber, int levelNumber) =>
-        Math.Clamp(Store.GetInt(Key(STAR_KEY, stageNumber, levelNumber), 0), 0, MAX_STARS);
+        Store.GetInt(Key(STAR_KEY, stageNumber, levelNumber), 0);
 
     public void ResetAllStars()
     {

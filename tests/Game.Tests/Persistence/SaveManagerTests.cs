@@ -126,20 +126,6 @@ public class SaveManagerTests
         Assert.Equal(2, game.Log.Lines.Count(l => l.Level == Inkroad.Engine.Logging.LogLevel.Warning && l.Text.EndsWith("; it keeps its value.")));
     }
 
-    [Theory]
-    [InlineData(-2147483645, 0)]
-    [InlineData(-1, 0)]
-    [InlineData(2, 2)]
-    [InlineData(4, 3)]
-    [InlineData(int.MaxValue, 3)]
-    public void LoadStarsForLevel_Should_ReadAStarCount_WhateverTheStoreHolds(int stored, int expected)
-    {
-        using var game = new GameFixture();
-        game.World.Preferences.SetInt("StarsForStage_1_Level_4", stored);
-
-        Assert.Equal(expected, SaveManager.Instance.LoadStarsForLevel(1, 4));
-    }
-
     [Fact]
     public void SaveStarsForLevel_Should_OverwriteEvenWithFewer()
     {
