@@ -57,6 +57,11 @@ public sealed class EditorOverlay
         for (int i = _used; i < _lines.Count; i++) _lines[i].GameObject.SetActive(false);
     }
 
+    public void Hide()
+    {
+        foreach (var line in _lines) line.GameObject.SetActive(false);
+    }
+
     private void DrawGrid(EditorLevel level, float width)
     {
         // Whole units only, inside the limits; the snap itself is finer.
