@@ -36,24 +36,24 @@ foreach (var name in levels)
 }
 
 Console.WriteLine($"{"level",-6} {"strokes",7} {"skills",6} {"ink",6} {"race s",7} {"stars",5} {"jitter",7} {"no ink",7} {"load ms",8}  result{(blind ? "; blind wins" : "")}");
+// Every replay has a world of its own, so the levels are checked side by side over the cores;
+// the rows still come out in the order asked for.
+var checks = new LevelOutcome?[levels.Length];
+Parallel.For(0, levels.Length, i => checks[i] = Check(levels[i]));
 var list = new LevelList();
 int failures = 0, breaches = 0;
 double slowest = 0;
 string slowestLevel = "";
-foreach (var name in levels)
+for (int i = 0; i < levels.Length; i++)
 {
-    var (stage, level) = ShippedLevels.Numbers(name);
-    var file = Path.Combine(solutions, name + ".json");
-    if (!File.Exists(file))
+    var name = levels[i];
+    if (checks[i] is not { } check)
     {
-        Console.WriteLine($"{name,-6} no solution at {file}");
+        Console.WriteLine($"{name,-6} no solution at {Path.Combine(solutions, name + ".json")}");
         failures++;
         continue;
     }
-    var solution = LevelSolution.Load(file);
-    var verdict = SolutionCheck.Run(stage, level, solution);
-    var report = blind ? BlindPlayer.Play(stage, level) : null;
-    var curve = report is null ? [] : DifficultyCurve.Breaches(report);
+    var (solution, verdict, report, curve) = check;
     // The first load of a run pays for compiling the code; the quickest of the five is the level's own cost.
     double loadMs = verdict.Jittered.Append(verdict.Dry).Append(verdict.Run).Min(r => r.LoadMilliseconds);
     if (!verdict.Holds) failures++;
@@ -72,3 +72,17 @@ Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} levels, {1} f
     levels.Length, failures, slowest, slowestLevel, blind ? $", {breaches} beaten by a blind strategy past what their place allows" : ""));
 if (markdown is not null) list.Write(markdown, failures);
 return failures + breaches == 0 ? 0 : 1;
+
+// Null when the level has no stored solution.
+LevelOutcome? Check(string name)
+{
+    var (stage, level) = ShippedLevels.Numbers(name);
+    var file = Path.Combine(solutions, name + ".json");
+    if (!File.Exists(file)) return null;
+    var solution = LevelSolution.Load(file);
+    var verdict = SolutionCheck.Run(stage, level, solution);
+    var report = blind ? BlindPlayer.Play(stage, level) : null;
+    return new LevelOutcome(solution, verdict, report, report is null ? [] : DifficultyCurve.Breaches(report));
+}
+
+internal sealed record LevelOutcome(LevelSolution Solution, SolutionVerdict Verdict, BlindReport? Report, IReadOnlyList<string> Curve);

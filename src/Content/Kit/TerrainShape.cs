@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkroad.Content.Art;
 using Inkroad.Engine.Physics;
 using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Templates;
 
 namespace Inkroad.Content.Kit;
 
@@ -15,6 +16,7 @@ public enum TerrainLook { Ground, Wood, Ice }
 /// would hold it under the surface), fills the inside and lays a grass, snow or sand band along
 /// every edge that faces upwards, in the stage's colours.
 /// </summary>
+[MakesPhysicsBody]
 public sealed class TerrainShape : Renderer
 {
     private const float OutlineWidth = 0.08f;
@@ -28,8 +30,11 @@ public sealed class TerrainShape : Renderer
     private Vector2 _localMax;
     private StageTheme? _theme;
 
-    /// <summary>The outline's corners; three or more.</summary>
-    public Vector2[] points = [];
+    /// <summary>The outline's corners; three or more, and at most <see cref="MaxCorners"/>.</summary>
+    [MaxEntries(MaxCorners)] public Vector2[] points = [];
+
+    /// <summary>Filling takes time that grows faster than the corners; a thousand fill in well under a frame's worth of loading.</summary>
+    public const int MaxCorners = 1000;
     public TerrainLook look = TerrainLook.Ground;
     public float friction = 1f;
 
