@@ -11,7 +11,8 @@ namespace Game._Scripts.Editor;
 public static class EditorRules
 {
     public const float Reach = 500f;
-    public const int MostPieces = 300;
+    // Well under the physics bodies a level may make, so the editor refuses a piece before the loader refuses the level.
+    public const int MostPieces = 200;
     public const int MostCorners = 100;
     public const float MostWidth = 40f;
     public const float MostSpeed = 30f;

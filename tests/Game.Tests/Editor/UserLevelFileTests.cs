@@ -110,6 +110,8 @@ public class UserLevelFileTests
         { "look", "{ \"root\": { \"template\": \"Kit/Level\", \"with\": { \"LevelCreatorEditorOnly\": { \"stageCount\": 99 } } } }", "stage 99" },
         { "bare", "{ \"root\": { \"name\": \"x\" } }", "not a copy of Kit/Level" },
         { "bad name!", "{ \"root\": { \"template\": \"Kit/Level\" } }", "name" },
+        { "crowd", "{ \"root\": { \"template\": \"Kit/Level\", \"children\": [ "
+            + string.Join(", ", Enumerable.Repeat("{ \"template\": \"Kit/Block\" }", 300)) + " ] } }", "physics bodies" },
     };
 
     [Theory]
