@@ -143,7 +143,12 @@ public sealed class EditorDocument
         if (SelectedPiece is not { } piece) return Refuse("Select something first.");
         int index = Selected;
         if (piece.IsMoving) return Change(level => level.Pieces[index].Speed = Math.Clamp(piece.Speed * factor, 0.25f, EditorRules.MostSpeed));
-        if (piece.IsLoseStrip || piece.IsSized) return Change(level => level.Pieces[index].Width = Math.Clamp(piece.Width * factor, 0.25f, EditorRules.MostWidth));
+        if (piece.IsLoseStrip || piece.IsSized)
+            return Change(level =>
+            {
+                level.Pieces[index].Width = Math.Clamp(piece.Width * factor, 0.25f, EditorRules.MostWidth);
+                level.Pieces[index].Height = Math.Clamp(piece.Height * factor, 0.25f, EditorRules.MostWidth);
+            });
         return Refuse("Only strips, blocks, ramps and moving props have a size or speed.");
     }
 

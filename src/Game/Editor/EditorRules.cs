@@ -32,6 +32,10 @@ public static class EditorRules
             if (piece.IsOutline && (piece.Points.Count < 3 || piece.Points.Count > MostCorners)) return $"a {piece.Kind} outline has {piece.Points.Count} corners";
             if (piece.IsOutline && Outline.CrossesItself(piece.Points)) return $"a {piece.Kind} outline crosses itself";
             if ((piece.IsLoseStrip || piece.IsSized) && !(piece.Width > 0 && piece.Width <= MostWidth)) return $"a {piece.Kind} is {piece.Width} wide";
+            if (piece.IsSized && !(piece.Height > 0 && piece.Height <= MostWidth)) return $"a {piece.Kind} is {piece.Height} high";
+            if (piece.IsMoving && (!(piece.Wait >= 0 && piece.Wait <= MostSpeed) || piece.Riders.Count > 3 || piece.Riders.Any(r => !Sane(r.X, r.Y))
+                || piece.Plank is { } plank && (plank.Count < 3 || plank.Count > MostCorners || plank.Any(c => !Sane(c.X, c.Y)) || Outline.CrossesItself(plank))))
+                return $"a {piece.Kind} has a pause, a plank or riding stars out of reach";
             if (piece.IsMoving && !(piece.Speed > 0 && piece.Speed <= MostSpeed)) return $"a {piece.Kind} moves at {piece.Speed}";
         }
         return null;

@@ -46,14 +46,39 @@ public class UserLevelFileTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void ACopyOfAShippedLevel_Should_KeepItsPieces()
+    /// <summary>Levels with a tutorial path, a scaled block, stars riding on platforms, ice floes.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 5)]
+    [InlineData(1, 8)]
+    [InlineData(2, 11)]
+    public void ACopyOfAShippedLevel_Should_MakeTheSameLevel(int stage, int number)
     {
         using var game = new GameFixture();
-        var level = EditorLevelFile.Read("Copy", File.ReadAllText(game.World.Resources.FileOf("Levels/Stage1/1-2")!));
-        Assert.Equal((1, 1, 1, 3), (level.Count(PieceKind.Ground), level.Count(PieceKind.Water), level.Count(PieceKind.Finish), level.Count(PieceKind.Star)));
-        Assert.Equal((-14f, 18f, -7f, 11f), (level.Left, level.Right, level.Bottom, level.Top));
+        var level = EditorLevelFile.Read("Copy", File.ReadAllText(game.World.Resources.FileOf(SceneLoaderManager.LevelPath(stage, number))!));
         Assert.Null(EditorRules.Problem(level));
+        UserLevelStore.Of(game.World).SaveDraft(level);
+
+        // Both as made, before a frame moves a platform.
+        game.OpenLevel(stage, number);
+        var shipped = Layout(game);
+        UserLevelPlay.Start(game.World, new UserLevelPlay("Copy", UserLevelStore.ResourcePathOf("Copy"), testPlay: true));
+        game.OpenLevel(stage, number);
+        Assert.Equal(shipped, Layout(game));
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>Where the stars, the car, the flag and every corner of ground stand once the level is made.</summary>
+    private static string Layout(GameFixture game)
+    {
+        var world = game.World;
+        string At(Vector2 p) => $"({p.X:0.00},{p.Y:0.00})";
+        var stars = world.FindAllWithTag("Star").Select(s => At(new Vector2(s.Transform.Position.X, s.Transform.Position.Y))).Order();
+        var outlines = world.FindAll<Inkroad.Content.Kit.TerrainShape>()
+            .Select(t => string.Join(" ", t.points.Select(p => At(t.Transform.TransformPoint(p))))).Order();
+        var limits = LevelCreatorEditorOnly.Instance.GameObject.GetComponent<Inkroad.Content.Kit.LevelLimits>()!;
+        return string.Join("\n", [At(new Vector2(world.FindWithTag("Finish")!.Transform.Position.X, world.FindWithTag("Finish")!.Transform.Position.Y)), .. stars, .. outlines,
+            $"{limits.left} {limits.right} {limits.bottom} {limits.top}", LevelCreatorEditorOnly.Instance.nitroSkillStatue.ToString()]);
     }
 
     [Fact]
