@@ -5,7 +5,7 @@ namespace Game._Scripts.Editor;
 /// <summary>What a piece of a level is, by the kit template it becomes.</summary>
 public enum PieceKind
 {
-    Ground, IceSheet, Spikes, Water, Thorns, Icicles, Star, Finish, Car, Platform, IceFloe, Block, Ramp, Cottage, Signpost, Farmhouse,
+    Ground, IceSheet, Spikes, Water, Thorns, Icicles, Star, Finish, Car, Platform, IceFloe, Block, Ramp, Cottage, Signpost, Farmhouse, NoDraw,
 }
 
 /// <summary>
@@ -25,7 +25,7 @@ public sealed class EditorPiece
 
     public PieceKind Kind { get; }
     public List<Vector2> Points { get; }
-    /// <summary>A lose strip's width, a block's or ramp's size.</summary>
+    /// <summary>A lose strip's width, a block's, ramp's or no-draw area's size.</summary>
     public float Width { get; set; }
     /// <summary>A block's or ramp's height; a new one is as high as it is wide.</summary>
     public float Height { get; set; }
@@ -41,7 +41,8 @@ public sealed class EditorPiece
     public bool IsOutline => Kind is PieceKind.Ground or PieceKind.IceSheet;
     public bool IsMoving => Kind is PieceKind.Platform or PieceKind.IceFloe;
     public bool IsLoseStrip => Kind is PieceKind.Spikes or PieceKind.Water or PieceKind.Thorns or PieceKind.Icicles;
-    public bool IsSized => Kind is PieceKind.Block or PieceKind.Ramp;
+    /// <summary>A block, a ramp or a no-draw area: a width and a height.</summary>
+    public bool IsSized => Kind is PieceKind.Block or PieceKind.Ramp or PieceKind.NoDraw;
 
     public Vector2 Position => Points[0];
 

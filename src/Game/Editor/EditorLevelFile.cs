@@ -19,7 +19,7 @@ public static class EditorLevelFile
         (PieceKind.Star, "LevelObjects/Star"), (PieceKind.Finish, "Kit/Finish"), (PieceKind.Car, "Vehicles/Car"),
         (PieceKind.Platform, "Kit/Platform"), (PieceKind.IceFloe, "Kit/IceFloe"), (PieceKind.Block, "Kit/Block"),
         (PieceKind.Ramp, "Kit/Ramp"), (PieceKind.Cottage, "Kit/Cottage"), (PieceKind.Signpost, "Kit/Signpost"),
-        (PieceKind.Farmhouse, "Kit/Farmhouse"),
+        (PieceKind.Farmhouse, "Kit/Farmhouse"), (PieceKind.NoDraw, "Kit/NoDrawArea"),
     ];
 
     /// <summary>Whether a level file made outside the game may name this template: only the kit's, a star and the car.</summary>
@@ -60,6 +60,8 @@ public static class EditorLevelFile
         }
         head += ", \"position\": " + Point(piece.Position);
         if (piece.IsLoseStrip) return head + ", \"with\": { \"LoseStrip\": { \"width\": " + Number(piece.Width) + " } } }";
+        if (piece.Kind == PieceKind.NoDraw)
+            return head + ", \"with\": { \"NoDrawArea\": { \"width\": " + Number(piece.Width) + ", \"height\": " + Number(piece.Height) + " } } }";
         if (piece.IsSized) return head + ", \"scale\": [" + Number(piece.Width) + ", " + Number(piece.Height) + "] }";
         return head + " }";
     }
@@ -128,6 +130,11 @@ public static class EditorLevelFile
         }
         else if (kind is PieceKind.Spikes or PieceKind.Water or PieceKind.Thorns or PieceKind.Icicles)
             piece = new EditorPiece(kind, [at], width: with.ValueKind == JsonValueKind.Object && with.TryGetProperty("LoseStrip", out var strip) ? strip.GetProperty("width").GetSingle() : 1f);
+        else if (kind == PieceKind.NoDraw)
+        {
+            var area = with.ValueKind == JsonValueKind.Object && with.TryGetProperty("NoDrawArea", out var a) ? a : default;
+            piece = new EditorPiece(kind, [at], width: Size(area, "width"), height: Size(area, "height"));
+        }
         else if (kind is PieceKind.Block or PieceKind.Ramp)
             piece = element.TryGetProperty("scale", out var s) ? new EditorPiece(kind, [at], width: Vec(s).X, height: Vec(s).Y) : new EditorPiece(kind, [at], width: 1f);
         else
@@ -136,6 +143,10 @@ public static class EditorLevelFile
         if (element.TryGetProperty("children", out var children))
             foreach (var child in children.EnumerateArray()) ReadPiece(level, child, at);
     }
+
+    /// <summary>A no-draw area's side, 4 as in the kit where the file does not say.</summary>
+    private static float Size(JsonElement area, string name) =>
+        area.ValueKind == JsonValueKind.Object && area.TryGetProperty(name, out var v) ? v.GetSingle() : 4f;
 
     private static string? Text(JsonElement element, string name) =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;

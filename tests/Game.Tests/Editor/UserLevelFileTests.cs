@@ -23,6 +23,7 @@ public class UserLevelFileTests
         level.Pieces.Add(new EditorPiece(PieceKind.Block, [new(-6, 1)], width: 2f));
         level.Pieces.Add(new EditorPiece(PieceKind.Ramp, [new(-2, 0)], width: 1.5f));
         foreach (var kind in new[] { PieceKind.Cottage, PieceKind.Signpost, PieceKind.Farmhouse }) level.Pieces.Add(new EditorPiece(kind, [new(-12, 0)]));
+        level.Pieces.Add(new EditorPiece(PieceKind.NoDraw, [new(6, 5)], width: 3f, height: 6f));
         for (int i = 0; i < 3; i++) level.Pieces.Add(new EditorPiece(PieceKind.Star, [new(-4 + 4 * i, 0.8f)]));
         return level;
     }
@@ -37,7 +38,7 @@ public class UserLevelFileTests
 
         var read = store.Open(game.World, level.Name);
         Assert.Equal(EditorLevelFile.Write(level), EditorLevelFile.Write(read));
-        Assert.Equal((2, true, false, 18), (read.Stage, read.Nitro, read.Balloon, read.Pieces.Count));
+        Assert.Equal((2, true, false, 19), (read.Stage, read.Nitro, read.Balloon, read.Pieces.Count));
 
         Play(game, level.Name);
         Assert.Equal(level.Name, Assert.Single(game.World.FindAllWithTag("LevelCreator")).Name);
@@ -46,7 +47,7 @@ public class UserLevelFileTests
         Assert.Empty(game.Errors);
     }
 
-    /// <summary>Levels with a tutorial path, a scaled block, stars riding on platforms, ice floes.</summary>
+    /// <summary>Levels with a tutorial path, a scaled block, stars riding on platforms, ice floes and no-draw areas.</summary>
     [Theory]
     [InlineData(1, 1)]
     [InlineData(1, 5)]
@@ -76,8 +77,9 @@ public class UserLevelFileTests
         var stars = world.FindAllWithTag("Star").Select(s => At(new Vector2(s.Transform.Position.X, s.Transform.Position.Y))).Order();
         var outlines = world.FindAll<Inkroad.Content.Kit.TerrainShape>()
             .Select(t => string.Join(" ", t.points.Select(p => At(t.Transform.TransformPoint(p))))).Order();
+        var areas = world.FindAll<Inkroad.Content.Kit.NoDrawArea>().Select(a => $"{At(new Vector2(a.Transform.Position.X, a.Transform.Position.Y))} {a.width}x{a.height}").Order();
         var limits = LevelCreatorEditorOnly.Instance.GameObject.GetComponent<Inkroad.Content.Kit.LevelLimits>()!;
-        return string.Join("\n", [At(new Vector2(world.FindWithTag("Finish")!.Transform.Position.X, world.FindWithTag("Finish")!.Transform.Position.Y)), .. stars, .. outlines,
+        return string.Join("\n", [At(new Vector2(world.FindWithTag("Finish")!.Transform.Position.X, world.FindWithTag("Finish")!.Transform.Position.Y)), .. stars, .. outlines, .. areas,
             $"{limits.left} {limits.right} {limits.bottom} {limits.top}", LevelCreatorEditorOnly.Instance.nitroSkillStatue.ToString()]);
     }
 
