@@ -120,8 +120,9 @@ public sealed class LevelEditorSystem : Behaviour
 
     private void Keys(EditorSession session)
     {
-        foreach (var tool in EditorTool.All)
-            if (Pressed(tool.Key)) Use(tool);
+        var tools = EditorTool.All;
+        for (int i = 0; i < tools.Count; i++)
+            if (Pressed(tools[i].Key)) Use(tools[i]);
         var document = session.Document;
         if (Pressed(Key.Z, withControl: true)) Do(d => d.Undo());
         if (Pressed(Key.Y, withControl: true)) Do(d => d.Redo());
