@@ -11,7 +11,7 @@ namespace Inkroad;
 
 /// <summary>
 /// Starts the game: content in, then the menu, or straight into the level the command line names;
-/// a level the game does not have is a command-line error.
+/// a level the game does not have is a command-line error, and one whose file is damaged a <see cref="DamagedLevelError"/>.
 /// </summary>
 public static class GameStart
 {
@@ -45,10 +45,20 @@ public static class GameStart
             launch.Startup?.Mark("scene");
             return;
         }
-        // Checked before the selection is stored, so a mistyped level changes nothing.
-        if (world.Resources.Load(SceneLoaderManager.LevelPath(chosen.Stage, chosen.Level)).Status != TemplateLoadStatus.Found)
-            throw new CommandLineError($"--level {chosen.Stage}-{chosen.Level} is not a level of the game");
+        // Checked before the selection is stored, so a mistyped or damaged level changes nothing.
+        CheckLevel(world.Resources, chosen.Stage, chosen.Level);
         SceneLoaderManager.Instance.PlayLevel(chosen.Stage, chosen.Level, atOnce: true);
         launch.Startup?.Mark("scene");
+    }
+
+    /// <summary>Throws unless the level can be made: a level the game lacks is the command line's fault, a damaged file is not.</summary>
+    public static void CheckLevel(ResourceLoader resources, int stage, int level)
+    {
+        var load = resources.Load(SceneLoaderManager.LevelPath(stage, level));
+        switch (load.Status)
+        {
+            case TemplateLoadStatus.NotFound: throw new CommandLineError($"--level {stage}-{level} is not a level of the game");
+            case TemplateLoadStatus.Invalid: throw new DamagedLevelError($"Level {stage}-{level} cannot be played: its file is damaged: {load.Error}");
+        }
     }
 }

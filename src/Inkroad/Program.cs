@@ -71,6 +71,12 @@ try
 {
     exitCode = host.Run(() => start(new GameLaunch(world, options, preferences, dataFolder, startup)));
 }
+catch (DamagedLevelError e)
+{
+    // Nothing was stored yet; the log file keeps the reason for a player's report.
+    log.Error(e.Message);
+    return 1;
+}
 catch (CommandLineError e)
 {
     // Nothing was stored yet, and nothing is.

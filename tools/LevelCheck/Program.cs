@@ -13,17 +13,19 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var solutionsOption = new Option<string?>("--solutions") { Description = "folder of the stored solutions (default: the repository's)" };
 var markdownOption = new Option<string?>("--markdown") { Description = "also write the designers' list of levels to this file, e.g. docs/levels.md" };
 var noBlindOption = new Option<bool>("--no-blind") { Description = "skip the blind strategies (quicker)" };
+var strokesOption = new Option<bool>("--strokes") { Description = "also print the corners of each blind strategy's strokes" };
 var fileOption = new Option<string?>("--file") { Description = "check this level file instead, with its solution beside it as NAME.solution.json (as the editor stores a finished level)" };
 var levelsArgument = new Argument<string[]>("level") { Description = "levels to check, e.g. 1-3 1-4 (default: all)", Arity = ArgumentArity.ZeroOrMore };
 var command = new RootCommand("Replays every level's stored solution headless, jittered and with no ink, and plays the blind strategies on it.")
 {
-    solutionsOption, markdownOption, noBlindOption, fileOption, levelsArgument,
+    solutionsOption, markdownOption, noBlindOption, strokesOption, fileOption, levelsArgument,
 };
 if (ToolCommandLine.Parse(command, args, out var parsed) is int exit) return exit;
 if (parsed.GetValue(fileOption) is { } levelFile) return LevelFileCheck.Run(levelFile, !parsed.GetValue(noBlindOption));
 string solutions = parsed.GetValue(solutionsOption) ?? ShippedLevels.SolutionsFolder();
 string? markdown = parsed.GetValue(markdownOption);
 bool blind = !parsed.GetValue(noBlindOption);
+bool strokes = parsed.GetValue(strokesOption);
 var levels = parsed.GetValue(levelsArgument) is { Length: > 0 } named ? named : [.. ShippedLevels.Names()];
 foreach (var name in levels)
 {
@@ -36,24 +38,24 @@ foreach (var name in levels)
 }
 
 Console.WriteLine($"{"level",-6} {"strokes",7} {"skills",6} {"ink",6} {"race s",7} {"stars",5} {"jitter",7} {"no ink",7} {"load ms",8}  result{(blind ? "; blind wins" : "")}");
+// Every replay has a world of its own, so the levels are checked side by side over the cores;
+// the rows still come out in the order asked for.
+var checks = new LevelOutcome?[levels.Length];
+Parallel.For(0, levels.Length, i => checks[i] = Check(levels[i]));
 var list = new LevelList();
 int failures = 0, breaches = 0;
 double slowest = 0;
 string slowestLevel = "";
-foreach (var name in levels)
+for (int i = 0; i < levels.Length; i++)
 {
-    var (stage, level) = ShippedLevels.Numbers(name);
-    var file = Path.Combine(solutions, name + ".json");
-    if (!File.Exists(file))
+    var name = levels[i];
+    if (checks[i] is not { } check)
     {
-        Console.WriteLine($"{name,-6} no solution at {file}");
+        Console.WriteLine($"{name,-6} no solution at {Path.Combine(solutions, name + ".json")}");
         failures++;
         continue;
     }
-    var solution = LevelSolution.Load(file);
-    var verdict = SolutionCheck.Run(stage, level, solution);
-    var report = blind ? BlindPlayer.Play(stage, level) : null;
-    var curve = report is null ? [] : DifficultyCurve.Breaches(report);
+    var (solution, verdict, report, curve) = check;
     // The first load of a run pays for compiling the code; the quickest of the five is the level's own cost.
     double loadMs = verdict.Jittered.Append(verdict.Dry).Append(verdict.Run).Min(r => r.LoadMilliseconds);
     if (!verdict.Holds) failures++;
@@ -67,8 +69,26 @@ foreach (var name in levels)
         name, solution.Strokes.Count, run.InkLength, run.RaceSeconds, run.Stars, $"{verdict.JitterWins}/{ShippedLevels.JitterSeeds.Length}",
         verdict.Dry.ReachedFinish ? "WINS" : "needs", loadMs, problems.Count == 0 ? "ok" : string.Join(", ", problems), solution.SkillPresses.Count,
         report is null ? "" : "; blind wins: " + LevelList.BlindWins(report)));
+    if (strokes && report is not null)
+        foreach (var o in report.Outcomes.Where(o => o.Strategy.Press is null))
+            Console.WriteLine($"       {o.Strategy.Name,-24} {(o.Won ? $"wins {o.Stars}" : "loses"),-7} "
+                + string.Join("  ", o.Strategy.Strokes.Select(s => string.Join(" ", s.Select(p => $"({p.X:0.0},{p.Y:0.0})")))));
 }
 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} levels, {1} failing{4}; slowest load {2:0.0} ms ({3})",
     levels.Length, failures, slowest, slowestLevel, blind ? $", {breaches} beaten by a blind strategy past what their place allows" : ""));
 if (markdown is not null) list.Write(markdown, failures);
 return failures + breaches == 0 ? 0 : 1;
+
+// Null when the level has no stored solution.
+LevelOutcome? Check(string name)
+{
+    var (stage, level) = ShippedLevels.Numbers(name);
+    var file = Path.Combine(solutions, name + ".json");
+    if (!File.Exists(file)) return null;
+    var solution = LevelSolution.Load(file);
+    var verdict = SolutionCheck.Run(stage, level, solution);
+    var report = blind ? BlindPlayer.Play(stage, level) : null;
+    return new LevelOutcome(solution, verdict, report, report is null ? [] : DifficultyCurve.Breaches(report));
+}
+
+internal sealed record LevelOutcome(LevelSolution Solution, SolutionVerdict Verdict, BlindReport? Report, IReadOnlyList<string> Curve);

@@ -4,6 +4,7 @@ using Inkroad.Content;
 using Inkroad.Tools.TemplateMutations;
 
 // dotnet run -c Release --project tools/TemplateMutations -- [CASES [SEED [SHOW [K/N]]]]   (default: 2000 cases, seed 17)
+// dotnet run -c Release --project tools/TemplateMutations -- bodies   measures levels with many physics bodies and long outlines instead.
 // SHOW, a case number, prints that case's log (-1: none). K/N plays only the cases whose number
 // leaves K when divided by N, so N processes started with 0/N to N-1/N share one run between them.
 // Damages one shipped template (or the preference file) per case and plays a level with it. Exit 0
@@ -11,6 +12,16 @@ using Inkroad.Tools.TemplateMutations;
 // than the watchdog allows counts as a hang: its thread is left behind and the run goes on in fresh folders.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var shipped = ContentCatalog.ResourcesFolder;
+var files = Directory.EnumerateFiles(shipped, "*.json", SearchOption.AllDirectories)
+    .ToDictionary(f => Path.ChangeExtension(Path.GetRelativePath(shipped, f), null).Replace('\\', '/'), File.ReadAllBytes);
+if (args is ["bodies"])
+{
+    var measured = Directory.CreateTempSubdirectory("inkroad-bodies-").FullName;
+    LimitMeasures.Run(files, measured);
+    Directory.Delete(measured, recursive: true);
+    return 0;
+}
 int cases = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
 int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 17;
 int show = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : -1;
@@ -18,9 +29,6 @@ var slice = args.Length > 3 ? args[3].Split('/').Select(n => int.Parse(n, Cultur
 const int Frames = 600;
 var watchdog = TimeSpan.FromSeconds(30);
 
-var shipped = ContentCatalog.ResourcesFolder;
-var files = Directory.EnumerateFiles(shipped, "*.json", SearchOption.AllDirectories)
-    .ToDictionary(f => Path.ChangeExtension(Path.GetRelativePath(shipped, f), null).Replace('\\', '/'), File.ReadAllBytes);
 var work = Directory.CreateTempSubdirectory("inkroad-mutations-").FullName;
 var resources = Path.Combine(work, "Resources");
 var data = Path.Combine(work, "data");

@@ -69,6 +69,10 @@ public static class Palette
     public static readonly Color IceSheen = Color.FromBytes(0xEE, 0xFB, 0xFF);
     public static readonly Color Pine = Color.FromBytes(0x5C, 0x8E, 0x9C);
     public static readonly Color Sun = Color.FromBytes(0xFF, 0xE4, 0x7A);
+    /// <summary>A no-draw area: a see-through wash, its hatching and its edge.</summary>
+    public static readonly Color NoDrawWash = new(0.85f, 0.23f, 0.23f, 0.16f);
+    public static readonly Color NoDrawHatch = new(0.85f, 0.23f, 0.23f, 0.5f);
+    public static readonly Color NoDrawEdge = new(0.7f, 0.16f, 0.16f, 0.8f);
 
     /// <summary>Every colour above by its field name, so data files can say "Grass" instead of a hex code.</summary>
     public static IReadOnlyDictionary<string, Color> Named { get; } = typeof(Palette)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkroad.Content.Art;
 using Inkroad.Engine.Physics;
 using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Templates;
 
 namespace Inkroad.Content.Kit;
 
@@ -13,6 +14,7 @@ public enum LoseStripKind { Spikes, Water, Thorns, Icicles }
 /// base. It makes its own trigger area, thick enough that a fast car cannot pass through it
 /// between two physics steps; the lose handling sits beside it on the object.
 /// </summary>
+[MakesPhysicsBody]
 public sealed class LoseStrip : Renderer
 {
     private const float Height = 0.55f;
@@ -20,7 +22,8 @@ public sealed class LoseStrip : Renderer
     private const float TriggerDepth = 1.4f;
     private const float ToothWidth = 0.5f;
 
-    public float width = 4f;
+    // Sets how many teeth are drawn: at most a thousand.
+    [Bounded(ToothWidth, 1000 * ToothWidth)] public float width = 4f;
     public LoseStripKind kind = LoseStripKind.Spikes;
 
     // Above the ground's top band, which it stands on.

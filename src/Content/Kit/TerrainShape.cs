@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkroad.Content.Art;
 using Inkroad.Engine.Physics;
 using Inkroad.Engine.Rendering;
+using Inkroad.Engine.Templates;
 
 namespace Inkroad.Content.Kit;
 
@@ -15,21 +16,29 @@ public enum TerrainLook { Ground, Wood, Ice }
 /// would hold it under the surface), fills the inside and lays a grass, snow or sand band along
 /// every edge that faces upwards, in the stage's colours.
 /// </summary>
+[MakesPhysicsBody]
 public sealed class TerrainShape : Renderer
 {
     private const float OutlineWidth = 0.08f;
     private const float BandWidth = 0.3f;
     // An edge whose outward normal points this far up carries the band.
     private const float TopFacing = 0.35f;
+    // The camera may show a band past the level's bottom limit (under the HUD's buttons): ground
+    // that reaches the limit is drawn this much deeper, so it never ends in mid-air.
+    private const float DrawnDeeper = 30f;
 
     private int[] _triangles = [];
     private (int Start, int Count)[] _bands = [];
     private Vector2 _localMin;
     private Vector2 _localMax;
     private StageTheme? _theme;
+    private float? _bottomLimit;
 
-    /// <summary>The outline's corners; three or more.</summary>
-    public Vector2[] points = [];
+    /// <summary>The outline's corners; three or more, and at most <see cref="MaxCorners"/>.</summary>
+    [MaxEntries(MaxCorners)] public Vector2[] points = [];
+
+    /// <summary>Filling takes time that grows faster than the corners; a thousand fill in well under a frame's worth of loading.</summary>
+    public const int MaxCorners = 1000;
     public TerrainLook look = TerrainLook.Ground;
     public float friction = 1f;
 
@@ -50,6 +59,9 @@ public sealed class TerrainShape : Renderer
         _localMin = points.Aggregate(Vector2.Min);
         _localMax = points.Aggregate(Vector2.Max);
     }
+
+    /// <summary>The level's bottom limit, looked up once it is placed; far below everything without one.</summary>
+    private float BottomLimit() => _bottomLimit ??= World.FindFirst<LevelLimits>()?.bottom ?? float.MinValue;
 
     /// <summary>Runs of consecutive upward edges, as (first corner, corner count), with the outline's winding made counter-clockwise in the world.</summary>
     private (int, int)[] FindBands()
@@ -86,7 +98,9 @@ public sealed class TerrainShape : Renderer
         var a = Vector2.Transform(_localMin, toWorld);
         var b = Vector2.Transform(_localMax, toWorld);
         var pad = new Vector2(BandWidth);
-        return view.Overlaps(Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad);
+        var low = Vector2.Min(a, b) - pad;
+        if (low.Y <= BottomLimit()) low.Y -= DrawnDeeper;
+        return view.Overlaps(low, Vector2.Max(a, b) + pad);
     }
 
     protected override void Draw(RenderContext context)
@@ -103,7 +117,13 @@ public sealed class TerrainShape : Renderer
         var toWorld = Transform.LocalToWorld;
         int n = points.Length;
         var screen = context.PointBuffer(n * 2 + 2);
-        for (int i = 0; i <= n; i++) screen[i] = view.WorldToScreen(Vector2.Transform(points[i % n], toWorld));
+        float bottom = BottomLimit();
+        for (int i = 0; i <= n; i++)
+        {
+            var corner = Vector2.Transform(points[i % n], toWorld);
+            if (corner.Y <= bottom) corner.Y -= DrawnDeeper;
+            screen[i] = view.WorldToScreen(corner);
+        }
 
         for (int t = 0; t < _triangles.Length; t += 3)
             renderer.FillTriangle(screen[_triangles[t]], screen[_triangles[t + 1]], screen[_triangles[t + 2]], fill);

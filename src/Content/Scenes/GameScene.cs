@@ -26,6 +26,7 @@ public static class GameScene
         new GameObject("Data Manager").AddComponent<DataManager>();
         GameDrawingRig.Build();
         OutOfInkRig.Build();
+        LevelLoadProblemRig.Build();
         if (tutorial is not null) GameTutorialRig.Build(tutorial);
     }
 }

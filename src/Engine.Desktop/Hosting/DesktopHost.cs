@@ -22,6 +22,9 @@ public sealed class DesktopHost
     {
         _world = world;
         _options = options;
+        // What a player waits for between choosing a level and seeing it.
+        _world.Scenes.SceneReady += (scene, waited) =>
+            _world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Scene '{scene.Name}' ready {waited.TotalMilliseconds:0} ms after it was asked for."));
     }
 
     private readonly HashSet<Rendering.Texture2D> _sceneTextures = new();
@@ -49,6 +52,7 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(Action? buildWorld = null)
     {
+        NativeHeap.KeepLargeBlocksOutOfTheHeap();
         if (!DesktopWindow.DisplayAnswers(_world.Log)) return 1;
         var typeface = Typeface.StartRasterising();
         var building = buildWorld is null ? Task.CompletedTask : Task.Run(() =>

@@ -30,19 +30,40 @@ public sealed partial class World
         _systems = [UI, Physics, Tweens, Audio, Rendering];
     }
 
+    // A system that failed, by the call it failed in: logged once, as one that fails every frame would fill the log.
+    private readonly HashSet<(IWorldSystem, string)> _failedSystems = new();
+
     private void BeforeUpdate()
     {
-        foreach (var s in _systems) s.BeforeUpdate();
+        foreach (var s in _systems)
+        {
+            try { s.BeforeUpdate(); }
+            catch (Exception e) { SystemFailed(s, "its work before the updates", e); }
+        }
     }
 
     private void StepPhysics(float step)
     {
-        foreach (var s in _systems) s.FixedStep(step);
+        foreach (var s in _systems)
+        {
+            try { s.FixedStep(step); }
+            catch (Exception e) { SystemFailed(s, "a physics step", e); }
+        }
     }
 
     private void UpdateTweens(float scaledDelta)
     {
-        foreach (var s in _systems) s.LateUpdate(scaledDelta);
+        foreach (var s in _systems)
+        {
+            try { s.LateUpdate(scaledDelta); }
+            catch (Exception e) { SystemFailed(s, "its work after the updates", e); }
+        }
+    }
+
+    /// <summary>No system's fault ends the game: the frame goes on with the other systems, and the failing one is tried again next time.</summary>
+    private void SystemFailed(IWorldSystem system, string call, Exception e)
+    {
+        if (_failedSystems.Add((system, call))) Log.Error($"The {system.GetType().Name} failed in {call}; the game goes on: {e}");
     }
 
     private void DisposeSystems()

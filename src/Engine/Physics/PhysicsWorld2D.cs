@@ -22,6 +22,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
     private readonly List<Collider2D> _unhosted = new();
     private readonly List<WheelJoint2D> _joints = new();
     private readonly TriggerEvents _triggers = new();
+    private readonly List<(Component Component, Exception Error)> _faults = new();
     private int _nextColliderId;
 
     internal PhysicsWorld2D(World world)
@@ -63,8 +64,17 @@ public sealed class PhysicsWorld2D : IWorldSystem
         _unhosted.Clear();
 
         var gravity = Native.Gravity;
-        foreach (var body in _bodies) body.BeforeStep(stepSeconds, gravity);
-        foreach (var collider in _colliders) collider.FollowTransform();
+        foreach (var body in _bodies)
+        {
+            try { body.BeforeStep(stepSeconds, gravity); }
+            catch (Exception e) { _faults.Add((body, e)); }
+        }
+        foreach (var collider in _colliders)
+        {
+            try { collider.FollowTransform(); }
+            catch (Exception e) { _faults.Add((collider, e)); }
+        }
+        DisableFaulted();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Native.Step(stepSeconds);
@@ -76,6 +86,17 @@ public sealed class PhysicsWorld2D : IWorldSystem
         // Bodies nest at most as deep as there are bodies; more passes than that could never settle.
         for (int pass = 0; pass <= _bodies.Count && WriteTransforms(); pass++) { }
         _triggers.Dispatch();
+    }
+
+    /// <summary>
+    /// A body or collider that could not be brought up to date is that component's fault, not the
+    /// game's: logged with its object and disabled, after the loop over the lists it leaves.
+    /// </summary>
+    private void DisableFaulted()
+    {
+        if (_faults.Count == 0) return;
+        foreach (var (component, error) in _faults) Lifecycle.SystemFault(component, "the physics step", error);
+        _faults.Clear();
     }
 
     internal void Register(Rigidbody2D body)

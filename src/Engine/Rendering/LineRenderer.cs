@@ -31,7 +31,11 @@ public sealed class LineRenderer : Renderer, IHasColor
     /// <summary>Core width as a share of <see cref="Width"/>.</summary>
     public float CoreWidthRatio { get; set; } = 0.4f;
 
+    /// <summary>The most positions a template may give a line: as many as all of a level's ink.</summary>
+    public const int MaxPositions = 20_000;
+
     /// <summary>How many positions the line has; growing it adds points at the origin, shrinking drops the last ones.</summary>
+    [Templates.Bounded(0, MaxPositions)]
     public int PositionCount
     {
         get => _count;

@@ -26,9 +26,11 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Particles per second while playing.</summary>
+    [Templates.Bounded(0, MaxParticleLimit)]
     public float EmissionRate { get; set; } = 10f;
 
     /// <summary>Particles emitted together when the system starts playing (on enable, or by <see cref="Play"/>).</summary>
+    [Templates.Bounded(0, MaxParticleLimit)]
     public int BurstOnEnable { get; set; }
 
     /// <summary>Starts playing whenever the component is enabled.</summary>
@@ -62,6 +64,10 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Drawn instead of a circle when set.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>The most particles a system may hold, each drawn and stepped every frame.</summary>
+    public const int MaxParticleLimit = 10_000;
+
+    [Templates.Bounded(1, MaxParticleLimit)]
     public int MaxParticles
     {
         get => _particles.Length;

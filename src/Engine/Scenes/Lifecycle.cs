@@ -185,6 +185,9 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>An engine system's work on a component threw: the component is disabled like any faulty one.</summary>
+    public static void SystemFault(Component c, string call, Exception e) => Fault(c, call, e);
+
     /// <summary>Disables a second of a one-per-scene kind for good; the caller says why.</summary>
     public static void Refuse(Component c)
     {

@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly Dictionary<int, SceneDefinition> _definitions = new();
     private int? _pendingLoad;
+    private long _askedAt;
 
     internal SceneManager(World world)
     {
@@ -39,7 +40,11 @@ public sealed class SceneManager
             return;
         }
         _pendingLoad = buildIndex;
+        _askedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     }
+
+    /// <summary>A scene was built: which, and how long after it was asked for (the end of the asking frame and the old scene's teardown included).</summary>
+    public event Action<Scene, TimeSpan>? SceneReady;
 
     /// <summary>True while the old scene's objects are being destroyed for a load; what they make then would outlive their scene.</summary>
     public bool IsUnloading { get; private set; }
@@ -66,6 +71,7 @@ public sealed class SceneManager
         ActiveScene = new Scene(definition.Name, index);
         Loaded = [ActiveScene, Survivors];
         definition.Build(_world);
+        SceneReady?.Invoke(ActiveScene, System.Diagnostics.Stopwatch.GetElapsedTime(_askedAt));
     }
 
     /// <summary>Marks a root object to outlive scene loads.</summary>

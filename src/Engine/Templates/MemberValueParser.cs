@@ -46,6 +46,19 @@ internal sealed class MemberValueParser(
         throw new TemplateFormatException(jsonPath, $"a member of type {TypeNames.Of(type)} cannot be filled from a template{hint}");
     }
 
+    /// <summary>A number brought into its member's range: a value outside it is one warning naming the member, and the nearest bound is used.</summary>
+    public TemplateValue WithinBounds(TemplateValue value, BoundedAttribute bounds, string member, string jsonPath)
+    {
+        if (value is not ConstantValue { Constant: { } number } || number is not (sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal))
+            return value;
+        double given = Convert.ToDouble(number, CultureInfo.InvariantCulture);
+        if (given >= bounds.Minimum && given <= bounds.Maximum) return value;
+        double bound = given < bounds.Minimum ? bounds.Minimum : bounds.Maximum;
+        template.Warnings.Add(string.Create(CultureInfo.InvariantCulture,
+            $"{template.FileName} at {jsonPath}: {member} is {number}, outside its range of {bounds.Minimum} to {bounds.Maximum}; {bound} is used"));
+        return new ConstantValue(Convert.ChangeType(bound, number.GetType(), CultureInfo.InvariantCulture));
+    }
+
     /// <summary>
     /// The game's own structs, and its classes marked [Serializable] with a parameterless
     /// constructor: filled member by member from a JSON object. Framework types are left out.

@@ -1,7 +1,7 @@
 namespace Inkroad.Engine.Templates;
 
-/// <summary>What one copy of a template makes, counting the objects of the templates it holds.</summary>
-internal readonly record struct TemplateSize(int Objects, int Depth, int RootComponents);
+/// <summary>What one copy of a template makes, counting the objects of the templates it holds; whether its root has a physics body.</summary>
+internal readonly record struct TemplateSize(int Objects, int Depth, int RootComponents, int Bodies, bool RootBody);
 
 /// <summary>
 /// Checks freshly read templates before any is used: no template may hold a copy of itself through
@@ -10,7 +10,7 @@ internal readonly record struct TemplateSize(int Objects, int Depth, int RootCom
 /// </summary>
 internal static class TemplateExpansion
 {
-    private static readonly TemplateSize PlainObject = new(1, 1, 0);
+    private static readonly TemplateSize PlainObject = new(1, 1, 0, 0, false);
 
     /// <summary>Measures every template given; throws at the first cycle or limit, naming the file it is in.</summary>
     public static void Check(IEnumerable<ObjectTemplate> templates)
@@ -24,7 +24,8 @@ internal static class TemplateExpansion
         if (template.Size is { } known) return known;
         chain.Add(template);
         var levels = new int[template.Nodes.Count];
-        int objects = 0, depth = 0, rootComponents = 0;
+        int objects = 0, depth = 0, rootComponents = 0, bodies = 0;
+        bool rootBody = false;
         foreach (var node in template.Nodes)
         {
             int level = levels[node.Index] = node.Parent is null ? 1 : levels[node.Parent.Index] + 1;
@@ -32,17 +33,26 @@ internal static class TemplateExpansion
             int components = node.Components.Count + held.RootComponents;
             if (components > TemplateLimits.MaxComponentsPerObject)
                 throw InFile(template, TemplateLimits.TooManyComponents(JsonPaths.Key(node.JsonPath, "components"), components));
+            // Components added on a copy of another template share its root object, and so its body.
+            bool ownBody = node.Components.Exists(c => MakesBody(c.Type));
+            bodies += held.Bodies + (ownBody && !held.RootBody ? 1 : 0);
             objects += held.Objects;
             if (objects > TemplateLimits.MaxObjects) throw InFile(template, TemplateLimits.TooManyObjects(node.JsonPath));
             depth = Math.Max(depth, level - 1 + held.Depth);
             if (depth > TemplateLimits.MaxDepth) throw InFile(template, TemplateLimits.TooDeep(node.JsonPath));
-            if (node.Parent is null) rootComponents = components;
+            if (node.Parent is null) (rootComponents, rootBody) = (components, ownBody || held.RootBody);
         }
+        // Counted whole before it is judged, so the error gives the level's own count.
+        if (bodies > TemplateLimits.MaxBodies) throw InFile(template, TemplateLimits.TooManyBodies(template.Nodes[0].JsonPath, bodies));
         chain.RemoveAt(chain.Count - 1);
-        var size = new TemplateSize(objects, depth, rootComponents);
+        var size = new TemplateSize(objects, depth, rootComponents, bodies, rootBody);
         template.Size = size;
         return size;
     }
+
+    private static bool MakesBody(Type component) =>
+        typeof(Physics.Collider2D).IsAssignableFrom(component) || component == typeof(Physics.Rigidbody2D)
+        || component.IsDefined(typeof(MakesPhysicsBodyAttribute), inherit: true);
 
     private static TemplateSize Held(TemplateNode node, List<ObjectTemplate> chain)
     {

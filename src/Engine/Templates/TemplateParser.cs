@@ -116,7 +116,12 @@ internal sealed class TemplateParser
         var path = JsonPaths.Key(componentPath, property.Name);
         if (!ComponentMembers.Of(componentType).TryGetValue(property.Name, out var member))
             throw new TemplateFormatException(path, $"{componentType.Name} has no field or settable property '{property.Name}'");
-        return new FieldAssignment(member, values.Parse(property.Value, member.Type, path), path);
+        var name = componentType.Name + "." + member.Name;
+        if (member.MaxEntries is { } limit && property.Value.ValueKind == JsonValueKind.Array && property.Value.GetArrayLength() is var entries && entries > limit.Maximum)
+            throw new TemplateFormatException(path, $"{name} has {entries} entries; at most {limit.Maximum} are allowed");
+        var value = values.Parse(property.Value, member.Type, path);
+        if (member.Bounds is { } bounds) value = values.WithinBounds(value, bounds, name, path);
+        return new FieldAssignment(member, value, path);
     }
 
     private static TemplateFormatException UnknownKey(string jsonPath, string key, string allowed) =>

@@ -13,6 +13,8 @@ internal abstract class TemplateValue
 /// <summary>A value that is the same for every copy: numbers, texts, vectors, colours, enums, templates, null.</summary>
 internal sealed class ConstantValue(object? constant) : TemplateValue
 {
+    public object? Constant => constant;
+
     public override bool TryProduce(TemplateCopy copy, out object? value)
     {
         value = constant;

@@ -16,6 +16,9 @@ public abstract class CameraBase : Behaviour
     public Transform? rightLimit;
     protected Camera? cam;
 
+    /// <summary>The HUD's bands at the top and bottom of the screen, which the view may push past the limits (set by the camera manager).</summary>
+    public HudMargins hudMargins;
+
     public bool HasAllLimits => topLimit is not null && bottomLimit is not null && leftLimit is not null && rightLimit is not null;
 
     protected override void Awake()
@@ -53,15 +56,18 @@ public abstract class CameraBase : Behaviour
     }
 
     /// <summary>
-    /// The centre of a view of these half extents kept inside the limits; z is left alone. Without
-    /// all four limits there is nothing to clamp against, so the centre is returned as it is.
+    /// The centre of a view of these half extents kept inside the limits; z is left alone. The part
+    /// of the view under the HUD's top and bottom bands may lie past the limits, so that the level's
+    /// edges can be seen clear of the buttons. Without all four limits there is nothing to clamp
+    /// against, so the centre is returned as it is.
     /// </summary>
     protected Vector3 ClampToLimits(Vector3 pos, float halfWidth, float halfHeight)
     {
         if (topLimit is null || bottomLimit is null || leftLimit is null || rightLimit is null) return pos;
+        float height = 2 * halfHeight;
         return new Vector3(
             Clamp(pos.X, leftLimit.Position.X + halfWidth, rightLimit.Position.X - halfWidth),
-            Clamp(pos.Y, bottomLimit.Position.Y + halfHeight, topLimit.Position.Y - halfHeight),
+            Clamp(pos.Y, bottomLimit.Position.Y + halfHeight - height * hudMargins.Bottom, topLimit.Position.Y - halfHeight + height * hudMargins.Top),
             pos.Z);
     }
 

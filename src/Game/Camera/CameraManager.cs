@@ -6,8 +6,10 @@ namespace Game._Scripts.CameraSystem;
 
 /// <summary>
 /// Hands the game camera to all other code, derives the level's zoom range and starting view from
-/// its four limits once, when created, and restores that starting view on a reset. The limits,
-/// the car and the camera's <see cref="CameraMovement"/> must exist by then.
+/// its four limits and the HUD's bands when created, and restores that starting view on a reset.
+/// The limits, the car and the camera's <see cref="CameraMovement"/> must exist by then. A scene
+/// can be made before its window is open (a game started straight into a level), so the values
+/// are derived once more on the first frame, for the screen the player sees.
 /// </summary>
 [OnePerScene]
 public sealed class CameraManager : Singleton<CameraManager>
@@ -19,6 +21,7 @@ public sealed class CameraManager : Singleton<CameraManager>
     private Vector3 _cameraStartPos;
     private float _cameraStartOrt;
     private bool _initialized;
+    private (Vector2 Screen, HudMargins Margins) _derivedFor;
 
     /// <summary>The game camera: the active scene's main camera, looked up again once the last one was destroyed.</summary>
     public static Camera? Camera
@@ -35,6 +38,13 @@ public sealed class CameraManager : Singleton<CameraManager>
     }
 
     protected override void Awake() => Initialize();
+
+    // Only when the screen or the HUD differ from what the values were derived for: otherwise
+    // the first frame leaves the view where the scene's other parts have put it.
+    protected override void Start()
+    {
+        if (World.UI.ScreenSize != _derivedFor.Screen || HudMargins.Measure(World) != _derivedFor.Margins) Initialize();
+    }
 
     private void Initialize()
     {
@@ -57,6 +67,9 @@ public sealed class CameraManager : Singleton<CameraManager>
             return;
         }
 
+        var margins = HudMargins.Measure(World);
+        _derivedFor = (World.UI.ScreenSize, margins);
+        foreach (var view in camera.GameObject.GetComponents<CameraBase>()) view.hudMargins = margins;
         var carPos = car.Transform.Position;
         _playerPos = new Vector3(carPos.X, carPos.Y, camera.Transform.Position.Z);
         _cameraStartPos = _cameraMovementSc.ClampCamPos(_playerPos, CalculateMaxOrthographicSize() / 1.5f, true);
@@ -67,7 +80,10 @@ public sealed class CameraManager : Singleton<CameraManager>
         _initialized = true;
     }
 
-    /// <summary>The largest orthographic size whose view fits inside the limits, with a small margin; 0 without camera or limits.</summary>
+    /// <summary>
+    /// The largest orthographic size whose view, less the HUD's bands, fits inside the limits, with
+    /// a small margin; 0 without camera or limits.
+    /// </summary>
     public float CalculateMaxOrthographicSize()
     {
         var camera = Camera;
@@ -78,7 +94,7 @@ public sealed class CameraManager : Singleton<CameraManager>
 
         float a = camera.Aspect;
         // Absolute spans, so limits placed the wrong way round still give a positive size.
-        float hy = MathF.Abs(top.Position.Y - bottom.Position.Y) * 0.5f;
+        float hy = MathF.Abs(top.Position.Y - bottom.Position.Y) * 0.5f / _cameraMovementSc.hudMargins.Free;
         float hx = MathF.Abs(right.Position.X - left.Position.X) / (a + a);
         return MathF.Min(hy, hx) - 0.08f;
     }

@@ -58,7 +58,7 @@ public sealed class CinematicSystem : Behaviour
         _skipAsked = false;
         ShowSkipCaption(true);
         if (canFly) ShowFinish(camera!, _cameraMovementSc!);
-        yield return Wait(FINISH_VIEW_SECONDS);
+        yield return Wait(FINISH_VIEW_SECONDS, canFly ? () => ShowFinish(camera!, _cameraMovementSc!) : null);
         if (canFly && !_skipAsked) FlyToCar(camera!, _cameraMovementSc!);
         yield return Wait(REST_ON_CAR_SECONDS);
         if (canFly && _skipAsked) LandOnCar(camera!, _cameraMovementSc!);
@@ -76,13 +76,17 @@ public sealed class CinematicSystem : Behaviour
         skipCaption?.SetActive(shown);
     }
 
-    /// <summary>Waits as a <see cref="WaitForSeconds"/> does, frame by frame so a skip ends it at once.</summary>
-    private IEnumerator Wait(double seconds)
+    /// <summary>
+    /// Waits as a <see cref="WaitForSeconds"/> does, frame by frame so a skip ends it at once; the
+    /// hold, if any, runs each frame (the finish view kept fitted to a screen that changes size).
+    /// </summary>
+    private IEnumerator Wait(double seconds, Action? hold = null)
     {
         while (seconds > WaitTolerance && !_skipAsked)
         {
             yield return null;
             seconds -= Time.DeltaTime;
+            if (seconds > WaitTolerance && !_skipAsked) hold?.Invoke();
         }
     }
 

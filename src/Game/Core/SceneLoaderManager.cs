@@ -45,6 +45,9 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
         World.Scenes.LoadScene(GAME_SCENE_INDEX);
     }
 
+    /// <summary>Whether the level this scene asked for could not be made: its template is missing or damaged.</summary>
+    public bool LevelLoadFailed { get; private set; }
+
     public int GetSelectedStageIndex() => World.Preferences.GetInt(SELECTED_STAGE_INDEX, 1);
 
     public int GetSelectedLevelPrefabIndex() => World.Preferences.GetInt(SELECTED_LEVEL_INDEX, 0);
@@ -93,7 +96,11 @@ public sealed class SceneLoaderManager : Singleton<SceneLoaderManager>
 
         var loaded = World.Resources.Load(path);
         result = loaded;
-        if (loaded.Status != TemplateLoadStatus.Found || loaded.Template is null) return false;
+        if (loaded.Status != TemplateLoadStatus.Found || loaded.Template is null)
+        {
+            LevelLoadFailed = true;
+            return false;
+        }
         World.Instantiate(loaded.Template);
         return true;
     }

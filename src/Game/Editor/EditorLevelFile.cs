@@ -134,7 +134,8 @@ public static class EditorLevelFile
 
     private static string Point(Vector2 p) => "[" + Number(p.X) + ", " + Number(p.Y) + "]";
 
-    private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+    // Zero is written without a sign, as a player would type it.
+    private static string Number(float value) => (value == 0f ? 0f : value).ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

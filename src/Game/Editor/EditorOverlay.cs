@@ -6,7 +6,7 @@ namespace Game._Scripts.Editor;
 /// <summary>
 /// What the editor draws over the level: the limits, the grid, the outline being built, the
 /// selected piece, the paths of moving props and the handles of corners. Lines are kept in a pool
-/// and shown or hidden, so a frame makes no objects.
+/// and shown or hidden and the points go through one scratch list, so a frame makes no objects.
 /// </summary>
 public sealed class EditorOverlay
 {
@@ -18,6 +18,8 @@ public sealed class EditorOverlay
     private const int SortingOrder = 50;
 
     private readonly List<LineRenderer> _lines = new();
+    private readonly List<Vector2> _scratch = new();
+    private readonly List<Vector2> _moved = new();
     private readonly Transform _parent;
     private int _used;
 
@@ -29,56 +31,89 @@ public sealed class EditorOverlay
         var level = session.Document.Level;
         float thin = viewSize * 0.006f;
         if (session.Snap) DrawGrid(level, thin);
-        Loop([new(level.Left, level.Bottom), new(level.Right, level.Bottom), new(level.Right, level.Top), new(level.Left, level.Top)], Limits, thin * 1.5f);
-        foreach (var piece in level.Pieces)
-            if (piece.IsMoving) Path(piece.Points[0], piece.Points[1], PathLine, thin * 1.2f, viewSize);
+        Rectangle(new(level.Left, level.Bottom), new(level.Right, level.Top), Limits, thin * 1.5f);
+        for (int i = 0; i < level.Pieces.Count; i++)
+            if (level.Pieces[i] is { IsMoving: true } moving) Path(moving.Points[0], moving.Points[1], PathLine, thin * 1.2f, viewSize);
 
         var draft = session.Document.Draft;
         if (draft.Count > 0)
         {
-            var open = draft.ToList();
-            if (pointer is { } p) open.Add(p);
-            Strip(open, Draft, thin * 2f);
-            foreach (var corner in draft) Handle(corner, Draft, viewSize);
+            Begin();
+            for (int i = 0; i < draft.Count; i++) _scratch.Add(draft[i]);
+            if (pointer is { } p) _scratch.Add(p);
+            Strip(Draft, thin * 2f);
+            for (int i = 0; i < draft.Count; i++) Handle(draft[i], Draft, viewSize);
         }
 
         if (session.Document.SelectedPiece is { } selected)
         {
-            var points = selected.Points.ToList();
             int corner = session.Document.SelectedCorner;
-            for (int i = 0; i < points.Count; i++)
-                if (corner < 0 || corner == i) points[i] += dragDelta;
-            if (selected.IsOutline) Loop(points, Selection, thin * 2f);
-            else if (selected.IsMoving) Path(points[0], points[1], Selection, thin * 2f, viewSize);
-            else Box(points[0], selected.IsLoseStrip || selected.IsSized ? Math.Max(selected.Width / 2f, 0.5f) : 0.8f, Selection, thin * 2f);
+            _moved.Clear();
+            for (int i = 0; i < selected.Points.Count; i++) _moved.Add(corner < 0 || corner == i ? selected.Points[i] + dragDelta : selected.Points[i]);
+            if (selected.IsOutline) Loop(_moved, Selection, thin * 2f);
+            else if (selected.IsMoving) Path(_moved[0], _moved[1], Selection, thin * 2f, viewSize);
+            else Box(_moved[0], selected.IsLoseStrip || selected.IsSized ? Math.Max(selected.Width / 2f, 0.5f) : 0.8f, Selection, thin * 2f);
             if (selected.IsOutline || selected.IsMoving)
-                for (int i = 0; i < points.Count; i++) Handle(points[i], i == corner ? Draft : Selection, viewSize);
+                for (int i = 0; i < _moved.Count; i++) Handle(_moved[i], i == corner ? Draft : Selection, viewSize);
         }
         for (int i = _used; i < _lines.Count; i++) _lines[i].GameObject.SetActive(false);
+    }
+
+    public void Hide()
+    {
+        foreach (var line in _lines) line.GameObject.SetActive(false);
     }
 
     private void DrawGrid(EditorLevel level, float width)
     {
         // Whole units only, inside the limits; the snap itself is finer.
-        for (float x = MathF.Ceiling(level.Left); x <= level.Right && _used < 400; x += 1f) Strip([new(x, level.Bottom), new(x, level.Top)], GridLine, width);
-        for (float y = MathF.Ceiling(level.Bottom); y <= level.Top && _used < 400; y += 1f) Strip([new(level.Left, y), new(level.Right, y)], GridLine, width);
+        for (float x = MathF.Ceiling(level.Left); x <= level.Right && _used < 400; x += 1f) Segment(new(x, level.Bottom), new(x, level.Top), GridLine, width);
+        for (float y = MathF.Ceiling(level.Bottom); y <= level.Top && _used < 400; y += 1f) Segment(new(level.Left, y), new(level.Right, y), GridLine, width);
     }
 
     private void Path(Vector2 from, Vector2 to, Color color, float width, float viewSize)
     {
-        Strip([from, to], color, width);
+        Segment(from, to, color, width);
         Handle(to, color, viewSize * 0.7f);
     }
 
     private void Handle(Vector2 at, Color color, float viewSize) => Box(at, viewSize * 0.012f, color, viewSize * 0.008f);
 
-    private void Box(Vector2 at, float half, Color color, float width) =>
-        Loop([at + new Vector2(-half, -half), at + new Vector2(half, -half), at + new Vector2(half, half), at + new Vector2(-half, half)], color, width);
+    private void Box(Vector2 at, float half, Color color, float width) => Rectangle(at - new Vector2(half), at + new Vector2(half), color, width);
 
-    private void Loop(List<Vector2> corners, Color color, float width) => Strip([.. corners, corners[0]], color, width);
-
-    private void Strip(List<Vector2> points, Color color, float width)
+    private void Rectangle(Vector2 low, Vector2 high, Color color, float width)
     {
+        Begin();
+        _scratch.Add(low);
+        _scratch.Add(new Vector2(high.X, low.Y));
+        _scratch.Add(high);
+        _scratch.Add(new Vector2(low.X, high.Y));
+        _scratch.Add(low);
+        Strip(color, width);
+    }
+
+    private void Loop(List<Vector2> corners, Color color, float width)
+    {
+        Begin();
+        for (int i = 0; i < corners.Count; i++) _scratch.Add(corners[i]);
+        _scratch.Add(corners[0]);
+        Strip(color, width);
+    }
+
+    private void Segment(Vector2 from, Vector2 to, Color color, float width)
+    {
+        Begin();
+        _scratch.Add(from);
+        _scratch.Add(to);
+        Strip(color, width);
+    }
+
+    private void Begin() => _scratch.Clear();
+
+    /// <summary>Shows the next pooled line along the scratch points.</summary>
+    private void Strip(Color color, float width)
+    {
+        var points = _scratch;
         if (_used == _lines.Count)
         {
             var go = new GameObject("Editor Line");

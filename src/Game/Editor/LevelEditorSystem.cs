@@ -74,7 +74,11 @@ public sealed class LevelEditorSystem : Behaviour
             Open();
             Say(session.HasWinOfThisVersion ? "Won with three stars: Finish stores those lines as the level's solution." : "Back from the test play.");
         }
-        else UserLevelPlay.Stop(World);
+        else
+        {
+            UserLevelPlay.Stop(World);
+            Time.TimeScale = 1f;
+        }
     }
 
     private static EditorSession? Session => EditorSession.Current;
@@ -116,8 +120,9 @@ public sealed class LevelEditorSystem : Behaviour
 
     private void Keys(EditorSession session)
     {
-        foreach (var tool in EditorTool.All)
-            if (Pressed(tool.Key)) Use(tool);
+        var tools = EditorTool.All;
+        for (int i = 0; i < tools.Count; i++)
+            if (Pressed(tools[i].Key)) Use(tools[i]);
         var document = session.Document;
         if (Pressed(Key.Z, withControl: true)) Do(d => d.Undo());
         if (Pressed(Key.Y, withControl: true)) Do(d => d.Redo());
@@ -285,6 +290,9 @@ public sealed class LevelEditorSystem : Behaviour
     {
         if (Session is { } session && session.Document.Version != _savedVersion && !Save()) return;
         _preview.Clear(World);
+        _overlay?.Hide();
+        // The level stood still while it was edited; the rest of the game runs on time.
+        Time.TimeScale = 1f;
         EditorSession.Close(World);
         editScreen?.SetActive(false);
         listScreen?.SetActive(true);

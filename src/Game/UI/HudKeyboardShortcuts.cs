@@ -1,3 +1,4 @@
+using Game._Scripts.Managers.InGame;
 using Inkroad.Engine.Inputs;
 using static Game._Scripts.Helpers.ShortcutKeys;
 using Inkroad.Engine.UI;
@@ -5,7 +6,8 @@ using Inkroad.Engine.UI;
 namespace Game._Scripts.UI;
 
 /// <summary>
-/// Desktop keys for HUD buttons: Esc closes the settings card, or pauses and continues, Ctrl+Z undoes, Space or Enter starts
+/// Desktop keys for HUD buttons: Esc closes the settings card, or pauses and continues (in a test
+/// play from the editor it goes back to the editor), Ctrl+Z undoes, Space or Enter starts
 /// the race, R replays, D picks the pencil and H the magnifier, N fires the nitro and B the balloon. On the result cards Enter or Space goes on (next level, or try again), R
 /// plays again and Esc goes to the menu. A key presses its button only where a pointer could
 /// press it now, so what the pause screen covers or a tutorial locks stays out of reach of the
@@ -33,7 +35,8 @@ public sealed class HudKeyboardShortcuts : Behaviour
     protected override void Update()
     {
         if (Pressed(Key.Escape))
-            _ = KeyPress.TryPress(closeSettingsButton) || KeyPress.TryPress(continueButton) || KeyPress.TryPress(winMenuButton) || KeyPress.TryPress(loseMenuButton) || KeyPress.TryPress(pauseButton);
+            _ = KeyPress.TryPress(closeSettingsButton) || KeyPress.TryPress(continueButton) || KeyPress.TryPress(winMenuButton) || KeyPress.TryPress(loseMenuButton)
+                || LeaveTestPlay() || KeyPress.TryPress(pauseButton);
         if (Pressed(Key.Space) || Pressed(Key.Enter))
             _ = KeyPress.TryPress(winNextButton) || KeyPress.TryPress(loseTryAgainButton) || KeyPress.TryPress(goButton);
         if (Pressed(Key.Z, withControl: true)) KeyPress.TryPress(revokeButton);
@@ -43,5 +46,14 @@ public sealed class HudKeyboardShortcuts : Behaviour
         if (Pressed(Key.B)) KeyPress.TryPress(balloonButton);
         if (Pressed(Key.R))
             _ = KeyPress.TryPress(winPlayAgainButton) || KeyPress.TryPress(loseTryAgainButton) || KeyPress.TryPress(replayButton);
+    }
+
+    /// <summary>A test play from the editor: Esc goes back to it, once the intro flight (which Esc skips) is over.</summary>
+    private static bool LeaveTestPlay()
+    {
+        if (Editor.UserLevelPlay.Current is not { TestPlay: true }
+            || GameManager.Instance.GetGameState() is GameManager.GameState.Cinematic or GameManager.GameState.None) return false;
+        GameplayUiManager.Instance.GiveUpButtonOnClick();
+        return true;
     }
 }

@@ -84,8 +84,27 @@ public class TemplateLimitTests
           "Level.json at $.root.children[0].components: an object has 65 components; at most 64 are allowed" },
     };
 
+    private const string Body = """{ "components": [{ "type": "BoxCollider2D" }] }""";
+    private const string RigidBox = """{ "components": [{ "type": "Rigidbody2D" }, { "type": "BoxCollider2D" }] }""";
+
+    public static TheoryData<string, (string, string)[], string?> BodyLimits => new()
+    {
+        { "Pile", [("Pile", Children(256, Body))], null },
+        { "Pile", [("Pile", Children(257, Body))], "Pile.json at $.root: the template makes 257 physics bodies; at most 256 can be stepped in a frame" },
+        // A rigid body and its collider on one object are one body.
+        { "Pile", [("Pile", Children(256, RigidBox))], null },
+        // Copies count with the bodies they hold, and the error names the level with its whole count.
+        { "Level", [("Level", Children(3, """{ "template": "Part" }""")), ("Part", Children(100, Body))],
+          "Level.json at $.root: the template makes 300 physics bodies; at most 256 can be stepped in a frame" },
+        // A collider added on a copy whose root has one already shares that root's body.
+        { "Level", [("Level", Children(256, """{ "template": "Box", "components": [{ "type": "BoxCollider2D" }] }""")), ("Box", """{ "root": { "components": [{ "type": "BoxCollider2D" }] } }""")], null },
+        { "Level", [("Level", Children(257, """{ "template": "Plain", "components": [{ "type": "BoxCollider2D" }] }""")), ("Plain", """{ "root": {} }""")],
+          "Level.json at $.root: the template makes 257 physics bodies; at most 256 can be stepped in a frame" },
+    };
+
     [Theory]
     [MemberData(nameof(Limits))]
+    [MemberData(nameof(BodyLimits))]
     public void Load_Should_RefuseCopiesBeyondTheLimits_When_TemplateMakesTooMuch(string path, (string, string)[] files, string? expected)
     {
         var result = Load(path, files);
@@ -169,5 +188,47 @@ public class TemplateLimitTests
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Equal("Chained.json at $.root.components[0].Chain: 2 of the 4 entries are null; they are skipped where the list is used", line.Text);
+    }
+
+    [Theory]
+    [InlineData("\"Width\": 5", "Width", 5f, null)]
+    [InlineData("\"Width\": 9223372036854775807", "Width", 1000f, "TemplateRepeats.Width is 9.223372E+18, outside its range of 1 to 1000; 1000 is used")]
+    [InlineData("\"Width\": -3", "Width", 1f, "TemplateRepeats.Width is -3, outside its range of 1 to 1000; 1 is used")]
+    [InlineData("\"Copies\": 2000000", "Copies", 100f, "TemplateRepeats.Copies is 2000000, outside its range of 0 to 100; 100 is used")]
+    [InlineData("\"Burst\": 51", "Burst", 50f, "TemplateRepeats.Burst is 51, outside its range of 0 to 50; 50 is used")]
+    public void Load_Should_BringABoundedMemberIntoItsRange_WithOneWarningNamingIt(string member, string name, float expected, string? warning)
+    {
+        using var folder = new TemplateFolder();
+        folder.Write("Bounds", $$"""{ "root": { "components": [{ "type": "TemplateRepeats", {{member}} }] } }""");
+        folder.Write("Level", """{ "root": { "children": [{ "template": "Bounds" }, { "template": "Bounds" }] } }""");
+        var log = new CapturingLogSink();
+        var logger = new Logger();
+        logger.Attach(log);
+        var loader = ResourceLoader.FromFolder(folder.Root, logger);
+
+        var result = loader.Load("Level");
+        loader.Load("Bounds");
+
+        Assert.True(result.Status == TemplateLoadStatus.Found, result.Error);
+        using var world = new World();
+        var repeats = world.Instantiate(result.Template!).GetComponentsInChildren<TemplateRepeats>();
+        Assert.All(repeats, r => Assert.Equal(expected, name switch { "Width" => r.Width, "Copies" => r.Copies, _ => r.Burst }));
+        if (warning is null) Assert.Empty(log.Lines);
+        else Assert.Equal([new LogLine(LogLevel.Warning, $"Bounds.json at $.root.components[0].{name}: {warning}")], log.Lines);
+    }
+
+    [Theory]
+    [InlineData(3, null)]
+    [InlineData(4, "Outline.json at $.root.children[0].with.TemplateRepeats.Corners: TemplateRepeats.Corners has 4 entries; at most 3 are allowed")]
+    public void Load_Should_RefuseAListMemberPastItsMostEntries_AlsoWhenSetThroughACopy(int corners, string? expected)
+    {
+        using var folder = new TemplateFolder();
+        folder.Write("Piece", """{ "root": { "components": [{ "type": "TemplateRepeats" }] } }""");
+        var list = string.Join(", ", Enumerable.Repeat("[0, 1]", corners));
+        folder.Write("Outline", $$"""{ "root": { "children": [{ "template": "Piece", "with": { "TemplateRepeats": { "Corners": [{{list}}] } } }] } }""");
+
+        var result = folder.Loader.Load("Outline");
+
+        Assert.Equal(expected, result.Error);
     }
 }

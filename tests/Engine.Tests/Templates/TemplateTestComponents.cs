@@ -79,3 +79,12 @@ public sealed class TemplateAwakeProbe : Component
         InSceneOnAwake = GameObject.Scene is not null;
     }
 }
+
+/// <summary>Members that set how often something is done, each with the limit a template must keep to.</summary>
+public sealed class TemplateRepeats : Component
+{
+    [Bounded(1, 1000)] public float Width = 4f;
+    [Bounded(0, 100)] public int Copies;
+    [Bounded(0, 50)] public int Burst { get; set; }
+    [MaxEntries(3)] public Vector2[] Corners = [];
+}

@@ -86,8 +86,9 @@ public class CameraStartingViewTests
         Assert.Equal(5f, camera.OrthographicSize);
     }
 
-    // Level 1-1: limits x -14..17, y -6..9, so m = 7.42 (height decides) and the starting size
-    // 4.9467; the car starts at (-10, 0.75), whose view is pulled right to x = -3.8319.
+    // Level 1-1: limits x -14..17, y -6..9. Past the HUD's bands the view may reach beyond the top
+    // and bottom limits, so the width decides: m = 7.4605 and the starting size 4.9737; the car
+    // starts at (-10, 0.75), whose view is pulled right to x = -3.7762.
     [Fact]
     public void RefreshTheSceneElements_Should_BringTheCameraBackToTheStartingView_AndHoldItThere()
     {
@@ -95,8 +96,9 @@ public class CameraStartingViewTests
         game.OpenLevel(1, 1);
         var camera = CameraManager.Camera!;
         var movement = camera.GetComponent<CameraMovement>()!;
-        var start = new Vector3(-3.83185f, 0.75f, -10f);
-        Assert.Equal(7.42f, CameraManager.Instance.maxZoom, 4);
+        var start = new Vector3(-3.77623f, 0.75f, -10f);
+        game.Host.RunFrame();
+        Assert.Equal(7.46054f, CameraManager.Instance.maxZoom, 4);
         // Past the intro flight, which also places the camera.
         game.Host.RunSeconds(3.5);
 
@@ -104,17 +106,17 @@ public class CameraStartingViewTests
         game.Host.Input.Scroll(-0.5f).Drag([new(1500, 700), new(1300, 600), new(1100, 500)]);
         game.Host.RunInput();
         game.Host.RunSeconds(0.5);
-        Assert.NotEqual(4.94667f, camera.OrthographicSize, 2);
+        Assert.NotEqual(4.97369f, camera.OrthographicSize, 2);
 
         DataManager.Instance.RefreshTheSceneElements();
         Near.Equal(start, camera.Transform.Position);
         Near.Equal(start, movement.targetPosition);
-        Assert.Equal(4.94667f, camera.OrthographicSize, 4);
+        Assert.Equal(4.97369f, camera.OrthographicSize, 4);
 
         GameManager.Instance.ChangeGameState(GameManager.GameState.InspectPhase);
         game.Host.RunSeconds(0.5);
         Near.Equal(start, camera.Transform.Position);
-        Assert.Equal(4.94667f, camera.OrthographicSize, 4);
+        Assert.Equal(4.97369f, camera.OrthographicSize, 4);
         Assert.Empty(game.Errors);
     }
 

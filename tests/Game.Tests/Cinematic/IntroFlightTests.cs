@@ -27,7 +27,10 @@ public class IntroFlightTests
         game.OpenLevel(1, 1);
         var camera = CameraManager.Camera!;
         var movement = camera.GetComponent<CameraMovement>()!;
-        float m = MaxSize(camera.Aspect);
+        // The first frame fits the views to the HUD as it is laid out; its bands let the view reach past the top and bottom limits.
+        game.Host.RunFrame();
+        Assert.True(movement.hudMargins.Top > 0 && movement.hudMargins.Bottom > 0, $"{movement.hudMargins}");
+        float m = MaxSize(camera.Aspect, free: movement.hudMargins.Free);
 
         // The finish sits near the right limit: the zoomed-out view is shifted inward to touch it.
         float finishSize = m - 0.2f;
@@ -95,8 +98,8 @@ public class IntroFlightTests
         Assert.Equal(GameState.InspectPhase, GameManager.Instance.GetGameState());
     }
 
-    private static float MaxSize(float aspect, float left = LEFT, float right = RIGHT, float bottom = BOTTOM, float top = TOP) =>
-        MathF.Min((top - bottom) / 2f, (right - left) / (2f * aspect)) - 0.08f;
+    private static float MaxSize(float aspect, float left = LEFT, float right = RIGHT, float bottom = BOTTOM, float top = TOP, float free = 1f) =>
+        MathF.Min((top - bottom) / 2f / free, (right - left) / (2f * aspect)) - 0.08f;
 
     private static void RunUntil(GameFixture game, double seconds) => game.Host.RunUntil(() => Time.TimeSinceStart >= seconds);
 

@@ -1,6 +1,7 @@
 using Game._Scripts.Audio;
 using Game._Scripts.Managers;
 using Game._Scripts.Managers.InGame;
+using Game._Scripts.UI;
 using Inkroad.Engine.Logging;
 using Inkroad.Game.Tests.Levels;
 using Inkroad.Game.Tests.Support;
@@ -43,6 +44,12 @@ public class LevelContentFaultTests
           "Vehicles/Car.json at $.root.components: an object has 69 components; at most 64 are allowed" },
         { LevelBase, NoDrawAreas, NoDrawAreasHolding(string.Join(",", Enumerable.Repeat("{}", 10_001))), "the template makes more than 10000 objects" },
         { LevelBase, NoDrawAreas, NoDrawAreasHolding(Nested(64)), "objects nest deeper than 64 levels" },
+        // Many copies of one piece: more bodies than a frame can step.
+        { Level, Signpost, string.Concat(Enumerable.Repeat("""{ "template": "LevelObjects/Star", "position": [0, 2] },""", 300)) + Signpost,
+          "Levels/Stage1/1-1.json at $.root: the template makes 3" },
+        // A ground outline past the most corners, whichever way its collider is made.
+        { Level, Signpost, $$"""{ "template": "Kit/Ground", "with": { "TerrainShape": { "points": [{{string.Join(", ", Enumerable.Range(0, 1001).Select(i => $"[{i}, {i % 2}]"))}}] } } },""" + Signpost,
+          ".with.TerrainShape.points: TerrainShape.points has 1001 entries; at most 1000 are allowed" },
     };
 
     [Theory]
@@ -62,6 +69,57 @@ public class LevelContentFaultTests
         Assert.Equal(["Prefab could not be found at " + Level, "Stage Index: 1", "Prefab Index: 1"], errors.Skip(1).Take(3));
         Assert.Null(game.World.FindWithTag("LevelCreator"));
         Assert.Equal(240, game.World.Clock.FrameCount);
+        var notice = game.World.FindFirst<LevelLoadProblem>()!;
+        Assert.True(notice.line!.ActiveSelf && notice.backButton!.GameObject.ActiveSelf, "the player is not told");
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 99, false)]
+    public void LevelThatCannotBeMade_Should_SayItInOneLine_WithAButtonBackToTheMenu(int stage, int level, bool damaged)
+    {
+        using var content = new ContentCopy();
+        if (damaged) content.Replace(Level, "\"Level 1-1\"", "\"Level @BAD@1-1\"");
+        using var game = new GameFixture(content.Root);
+
+        game.OpenLevel(stage, level);
+        game.Host.RunFrames(5);
+        var notice = game.World.FindFirst<LevelLoadProblem>()!;
+        Assert.True(notice.line!.ActiveSelf);
+        Assert.Equal(LevelLoadProblem.TEXT, notice.line.GetComponentInChildren<Inkroad.Engine.UI.Text>()!.Content);
+        game.Host.Input.Click(Inkroad.Game.Tests.UI.HudLevel.CentreOf(notice.backButton!));
+        game.Host.RunInput();
+        game.Host.RunFrames(2);
+
+        Assert.Equal(0, game.World.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void LevelThatMakesIt_Should_KeepTheNoticeHidden()
+    {
+        using var game = new GameFixture();
+
+        game.OpenLevel(1, 1);
+        game.Host.RunFrames(5);
+
+        var notice = game.World.FindFirst<LevelLoadProblem>()!;
+        Assert.False(notice.line!.ActiveSelf || notice.backButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LoseStripWiderThanItsRange_Should_WarnNamingItsMember_AndUseTheBound()
+    {
+        using var content = new ContentCopy();
+        content.Replace(Level, Signpost, """{ "template": "Kit/Spikes", "name": "Wide Spikes", "position": [0, -30], "with": { "LoseStrip": { "width": 9223372036854775807 } } },""" + Signpost);
+        using var game = new GameFixture(content.Root);
+
+        game.OpenLevel(1, 1);
+        game.Host.RunFrames(5);
+
+        var warning = Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("LoseStrip.width", StringComparison.Ordinal));
+        Assert.Matches(@"^Levels/Stage1/1-1\.json at \$\.root\.children\[\d+\]\.with\.LoseStrip\.width: LoseStrip\.width is 9\.223372E\+18, outside its range of 0\.5 to 500; 500 is used$", warning.Text);
+        var strip = game.World.FindAll<Inkroad.Content.Kit.LoseStrip>().Single(s => s.GameObject.Name == "Wide Spikes");
+        Assert.Equal(500f, strip.width);
     }
 
     // In the level itself, and in its stars, which the level's reset makes again later.

@@ -43,6 +43,28 @@ public class SkillHintsTests
         Assert.Empty(Previews(level));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void PlanningLabels_Should_SitJustOverTheCorner_AndNeverOverlap(bool nitro, bool balloon)
+    {
+        using var level = new HudLevel();
+        LevelCreatorEditorOnly.Instance.nitroSkillStatue = nitro;
+        LevelCreatorEditorOnly.Instance.balloonSkillStatue = balloon;
+        level.Game.Host.RunFrame();
+
+        var rects = Hints(level).skills.Where(s => s.Preview!.ActiveInHierarchy)
+            .Select(s => s.PreviewLabel!.GetComponent<RectTransform>()!.GetWorldRect()).OrderBy(r => r.Y).ToArray();
+        var lowest = Skill(level, nitro ? "Nitro" : "Balloon").PreviewLabel!.GetComponent<RectTransform>()!.GetWorldRect();
+        Assert.Equal(lowest.Y, rects[0].Y);
+        // The lowest label rests just over the skill icons, whichever skill it names.
+        var icon = Skill(level, nitro ? "Nitro" : "Balloon").Preview!.GetComponentsInChildren<RectTransform>()
+            .Single(r => r.GameObject.Name == "Icon").GetWorldRect();
+        Assert.InRange(rects[0].Y - (icon.Y + icon.Height), 0f, icon.Height / 2f);
+        if (rects.Length == 2) Assert.True(rects[1].Y >= rects[0].Y + rects[0].Height * 0.9f, $"{rects[0]} and {rects[1]}");
+    }
+
     [Fact]
     public void RaceHint_Should_ShowOncePerSkill_AndBeStoredAsSeen()
     {

@@ -31,7 +31,8 @@ public sealed class GameWindowTests : IDisposable
         var shot = Screenshot.Load(shotPath);
         var whole = new RectF(0, 0, shot.Width, shot.Height);
         Assert.True(shot.ShareNear(whole, Palette.Grass) > 0.01f, "the ground's grass should show");
-        Assert.True(shot.ShareNear(whole, Palette.CarBody) > 0.002f, "the red car should show");
+        // The car body is about 0.13 % of a 1280 x 720 window at the starting view.
+        Assert.True(shot.ShareNear(whole, Palette.CarBody) > 0.001f, "the red car should show");
         // GO pulses between its full size and 80 % of it, so its face covers between 0.64 and 1 of the area it did.
         Assert.True(shot.ShareNear(new RectF(shot.Width * 0.8f, 0, shot.Width * 0.2f, shot.Height * 0.35f), GoGreen) > 0.2f * 0.64f,
             "the GO button should sit in the bottom-right corner");

@@ -50,13 +50,13 @@ internal static class MyLevelsRig
         var rect = HudWidgets.Place(parent, "Row " + (index + 1), new(0.5f, 1f), new(0f, FirstRowY - index * RowPitch), RowSize);
         HudWidgets.Panel(rect, HudPalette.Card, 30f).RaycastTarget = false;
         var row = new MyLevelRow { root = rect.GameObject };
-        row.nameText = Field(rect, "Name", -780f, 700f);
-        row.statusText = Field(rect, "State", -40f, 760f);
-        row.statusText.FontSize = 44f;
-        row.starsText = Field(rect, "Stars", 420f, 260f);
-        row.editButton = HudWidgets.TextButton(rect.Transform, "Edit", "Edit", HudPalette.Mode, new(0.5f), new(700f, 0f), SmallButton);
-        row.playButton = HudWidgets.TextButton(rect.Transform, "Play", "Play", HudPalette.Go, new(0.5f), new(930f, 0f), SmallButton);
-        row.deleteButton = HudWidgets.TextButton(rect.Transform, "Delete", "Delete", HudPalette.Trash, new(0.5f), new(1160f, 0f), SmallButton);
+        row.nameText = Field(rect, "Name", -830f, 560f);
+        row.statusText = Field(rect, "State", -260f, 560f);
+        row.statusText.FontSize = 40f;
+        row.starsText = Field(rect, "Stars", 200f, 320f);
+        row.editButton = HudWidgets.TextButton(rect.Transform, "Edit", "Edit", HudPalette.Mode, new(0.5f), new(560f, 0f), SmallButton);
+        row.playButton = HudWidgets.TextButton(rect.Transform, "Play", "Play", HudPalette.Go, new(0.5f), new(790f, 0f), SmallButton);
+        row.deleteButton = HudWidgets.TextButton(rect.Transform, "Delete", "Delete", HudPalette.Trash, new(0.5f), new(1020f, 0f), SmallButton);
         return row;
     }
 

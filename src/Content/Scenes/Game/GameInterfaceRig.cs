@@ -94,6 +94,7 @@ internal static class GameInterfaceRig
 
     private static void ConnectSkillHints(SkillHints hints, HudHandles hud)
     {
+        hints.rowLift = HudRig.SkillLabelRowPitch;
         hints.skills.Add(new SkillHints.Skill
         {
             StoredName = "Nitro", Offered = level => level.nitroSkillStatue, Button = hud.Nitro,

@@ -42,7 +42,7 @@ internal static class HudRig
     private const float TipGap = 22f;
     private static readonly Vector2 TipSize = new(1000f, 160f);
     private const float SkillLabelFontSize = 50f;
-    private const float SkillLabelRowPitch = 104f;
+    public const float SkillLabelRowPitch = 104f;
     private static readonly Vector2 SkillLabelSize = new(1400f, 90f);
     // A skill the level offers, shown while planning: the button's look, faded, taking no presses.
     private const float PreviewAlpha = 0.45f;
@@ -88,11 +88,11 @@ internal static class HudRig
             new(-Margin - step * 2f - ToolButtonSize / 2f, -Margin - ToolButtonSize - Gap), PencilHintSize, PencilHintFontSize, TextAnchor.UpperCenter);
         pencilHint.Label.Content = Prompts.PickPencil;
 
-        // Planning labels and race hints share two rows over the skill corner, nitro's the lower.
-        var nitroPreview = SkillPreview<FlameIcon>(hud, "Nitro", HudPalette.Nitro, Margin, row: 0);
-        var balloonPreview = SkillPreview<BalloonIcon>(hud, "Balloon", HudPalette.Balloon, Margin + SkillButtonSize + Gap, row: 1);
-        var nitroRace = SkillLabel(hud, "Nitro Race Hint", Margin, row: 0);
-        var balloonRace = SkillLabel(hud, "Balloon Race Hint", Margin + SkillButtonSize + Gap, row: 1);
+        // Planning labels and race hints sit over the skill corner; the skill hints lift a second one a row.
+        var nitroPreview = SkillPreview<FlameIcon>(hud, "Nitro", HudPalette.Nitro, Margin);
+        var balloonPreview = SkillPreview<BalloonIcon>(hud, "Balloon", HudPalette.Balloon, Margin + SkillButtonSize + Gap);
+        var nitroRace = SkillLabel(hud, "Nitro Race Hint", Margin);
+        var balloonRace = SkillLabel(hud, "Balloon Race Hint", Margin + SkillButtonSize + Gap);
         nitroPreview.Label.Content = Prompts.NitroWhilePlanning;
         balloonPreview.Label.Content = Prompts.BalloonWhilePlanning;
         nitroRace.Label.Content = Prompts.NitroInRace;
@@ -138,7 +138,7 @@ internal static class HudRig
     }
 
     /// <summary>A skill's dimmed icon in its button's place, with its label above; presses go through it.</summary>
-    private static HudPill SkillPreview<TIcon>(Transform hud, string name, Color fill, float x, int row) where TIcon : IconGraphic, new()
+    private static HudPill SkillPreview<TIcon>(Transform hud, string name, Color fill, float x) where TIcon : IconGraphic, new()
     {
         var root = HudWidgets.Fill(hud, name + " Preview").GameObject;
         var rect = HudWidgets.Place(root.Transform, "Icon", BottomLeft, new(x, Margin), new(SkillButtonSize));
@@ -149,14 +149,14 @@ internal static class HudRig
         var icon = HudWidgets.Fill(rect.Transform, "Picture").GameObject.AddComponent<TIcon>();
         icon.Color = icon.Color with { A = PreviewAlpha };
         icon.RaycastTarget = false;
-        var label = SkillLabel(root.Transform, "Label", x, row);
+        var label = SkillLabel(root.Transform, "Label", x);
         label.Shown.SetActive(true);
         root.SetActive(false);
         return new HudPill(root, label.Label);
     }
 
-    private static HudPill SkillLabel(Transform parent, string name, float x, int row) =>
-        HudWidgets.Pill(parent, name, BottomLeft, BottomLeft, new(x, Margin + SkillButtonSize + Gap + row * SkillLabelRowPitch),
+    private static HudPill SkillLabel(Transform parent, string name, float x) =>
+        HudWidgets.Pill(parent, name, BottomLeft, BottomLeft, new(x, Margin + SkillButtonSize + Gap),
             SkillLabelSize, SkillLabelFontSize, TextAnchor.LowerLeft);
 
     /// <summary>A star and the number collected, at the top middle; the race shows it.</summary>
