@@ -51,6 +51,21 @@ at() {
 # Whether the menu shows now, from the game's own record of entering and leaving it: its
 # top-left corner holds the quit button, where a level has its pause button.
 in_menu() { grep -oE '"(UserOnMenu|UserOnLeaveMenu)"' "$out/data/analytics.jsonl" 2>/dev/null | tail -1 | grep -q UserOnMenu; }
+# The record lags a scene switch a little, so a press there also looks first: the quit button is red.
+red_at() {
+  local c
+  c=$(import -window "$wid" miff:- 2>/dev/null | convert - -depth 8 -format "%[hex:p{$1,$2}]" info: 2>/dev/null)
+  [[ $c =~ ^[0-9A-Fa-f]{6} ]] && [ $((16#${c:0:2})) -gt 180 ] && [ $((16#${c:2:2})) -lt 120 ] && [ $((16#${c:4:2})) -lt 120 ]
+}
+# Left of the button's middle, clear of its white icon.
+quit_showing() { local x y; read -r x y < <(at tl 92 140); red_at "$x" "$y"; }
+# Anywhere but on the quit button.
+safe_click() {
+  local qx qy
+  read -r qx qy < <(at tl 300 300)
+  if [ "$1" -lt "$qx" ] && [ "$2" -lt "$qy" ] && { in_menu || quit_showing; }; then return; fi
+  click "$1" "$2"
+}
 click() { xdotool mousemove --window "$wid" "$1" "$2" mousedown 1; sleep 0.08; xdotool mouseup 1; }
 press() { read -r x y < <(at "$@"); click "$x" "$y"; }
 drag() {
@@ -91,17 +106,14 @@ while [ "$(date +%s)" -lt "$end" ] && kill -0 "$game" 2>/dev/null; do
   elif [ $r -lt 44 ]; then did=trash; press tr 157 140
   elif [ $r -lt 51 ]; then did=go; if [ $((RANDOM % 2)) = 0 ]; then press br 221 237; else xdotool key --window "$wid" space; fi
   elif [ $r -lt 57 ]; then did=skill; if [ $((RANDOM % 2)) = 0 ]; then press bl 181 183; else press bl 467 183; fi
-  elif [ $r -lt 61 ]; then did=pause; if [ $((RANDOM % 2)) = 0 ] && ! in_menu; then press tl 146 140; else xdotool key --window "$wid" Escape; fi
+  elif [ $r -lt 61 ]; then did=pause; if [ $((RANDOM % 2)) = 0 ]; then read -r x y < <(at tl 146 140); safe_click "$x" "$y"; else xdotool key --window "$wid" Escape; fi
   elif [ $r -lt 65 ]; then did=replay; if [ $((RANDOM % 2)) = 0 ]; then press tl 357 140; else xdotool key --window "$wid" r; fi
   elif [ $r -lt 73 ]; then did=card; xs=(-323 -172 -22 150 301); press c "${xs[RANDOM % 5]}" 221
   elif [ $r -lt 82 ]; then did=attempt; bridge; xdotool key --window "$wid" space; sleep 6
   elif [ $r -lt 85 ]; then did=wheel; b=$((4 + RANDOM % 2)); for _ in $(seq 1 $((1 + RANDOM % 4))); do xdotool click --window "$wid" $b; done
   elif [ $r -lt 88 ] && [ "${SOAK_RESIZES:-1}" != 0 ]; then did=resize; xdotool windowsize "$wid" ${sizes[RANDOM % ${#sizes[@]}]}; sleep 0.3; measure
   elif [ $r -lt 91 ]; then did=escape; xdotool key --window "$wid" Escape
-  else
-    did=click; read -r x y < <(at tl 300 300); cx=$((RANDOM % w)) cy=$((RANDOM % h))
-    if in_menu && [ "$cx" -lt "$x" ] && [ "$cy" -lt "$y" ]; then cx=$((cx + x)); fi
-    click "$cx" "$cy"
+  else did=click; safe_click $((RANDOM % w)) $((RANDOM % h))
   fi
   echo "$(date +%s) $did" >>"$out/actions.txt"
   actions=$((actions + 1))

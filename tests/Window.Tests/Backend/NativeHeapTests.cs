@@ -15,7 +15,8 @@ public class NativeHeapTests
 
         // Left to itself, glibc would now serve blocks up to this size from the heap, where they stay behind.
         Marshal.FreeHGlobal(Marshal.AllocHGlobal(16 << 20));
-        foreach (int bytes in new[] { NativeHeap.OwnMappingFromBytes, 1920 * 1080 * 4 })
+        // Frame buffer sizes: far above any free block the test process's heap could hand out again.
+        foreach (int bytes in new[] { 1920 * 1080 * 4, 2560 * 1440 * 4 })
         {
             var block = Marshal.AllocHGlobal(bytes);
             try
