@@ -16,8 +16,7 @@ namespace Inkroad.Engine.Physics;
 /// <see cref="MaxTravel"/> the wheel is also kept within that distance of its anchor: the spring
 /// gives way without bound when a moving prop or a jam pushes the wheel, and a jammed wheel driven
 /// by a strong motor is pulled off its axis, which neither more solver iterations nor a rope
-/// joint mended. So after each step a wheel the solver left beyond its travel is put back, unless
-/// something solid lies on the way back.
+/// joint mended. So after each step a wheel the solver left beyond its travel is put back.
 /// </summary>
 public sealed class WheelJoint2D : Component
 {
@@ -158,7 +157,11 @@ public sealed class WheelJoint2D : Component
         Native = null;
     }
 
-    /// <summary>After a step: a wheel the solver left beyond its travel goes back to it, moving with the car there.</summary>
+    /// <summary>
+    /// After a step: a wheel the solver left beyond its travel goes back to it, moving with the car
+    /// there. If something solid is on the wheel's way back, the car comes to the wheel instead,
+    /// its other wheels with it, if nothing is on that way; failing both, the wheel comes back.
+    /// </summary>
     internal void KeepWithinTravel(PhysicsWorld2D physics)
     {
         if (Native is null || _maxTravel <= 0f) return;
@@ -170,11 +173,36 @@ public sealed class WheelJoint2D : Component
         float length = gap.Length();
         if (length <= _maxTravel) return;
         var back = anchor + gap * (_maxTravel / length);
-        _blocked = false;
-        physics.Native.RayCast(_findBlock, at, back);
-        if (_blocked) return;
+        if (IsClear(physics, at, back))
+        {
+            wheel.SetTransform(wheel.Position + (back - at), wheel.Rotation);
+            wheel.LinearVelocity = car.GetLinearVelocityFromWorldPoint(back);
+            return;
+        }
+        if (TryBringCarTo(physics, car, wheel, at - back)) return;
+        // Both ways are blocked: the wheel is across a line or a wall from its car, where it can
+        // never belong. It comes back through to the car's side.
         wheel.SetTransform(wheel.Position + (back - at), wheel.Rotation);
         wheel.LinearVelocity = car.GetLinearVelocityFromWorldPoint(back);
+    }
+
+    /// <summary>Moves the car body and its other wheels by the shift, if nothing solid lies on the way of any of them.</summary>
+    private bool TryBringCarTo(PhysicsWorld2D physics, Body car, Body wheel, AVector2 shift)
+    {
+        for (var edge = car.JointList; edge is not null; edge = edge.Next)
+            if (edge.Joint is AetherWheelJoint && edge.Other != wheel && !IsClear(physics, edge.Other.Position, edge.Other.Position + shift)) return false;
+        if (!IsClear(physics, car.WorldCenter, car.WorldCenter + shift)) return false;
+        car.SetTransform(car.Position + shift, car.Rotation);
+        for (var edge = car.JointList; edge is not null; edge = edge.Next)
+            if (edge.Joint is AetherWheelJoint && edge.Other != wheel) edge.Other.SetTransform(edge.Other.Position + shift, edge.Other.Rotation);
+        return true;
+    }
+
+    private bool IsClear(PhysicsWorld2D physics, AVector2 from, AVector2 to)
+    {
+        _blocked = false;
+        physics.Native.RayCast(_findBlock, from, to);
+        return !_blocked;
     }
 
     private float FindBlock(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
