@@ -27,6 +27,11 @@ try
 {
     dataFolder = DataFolder.Resolve(options.DataDir);
 }
+catch (NoDataFolderException e)
+{
+    Console.Error.WriteLine($"inkroad: {e.Message}");
+    return 1;
+}
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
     Console.Error.WriteLine($"inkroad: the data folder cannot be used: {e.Message}");

@@ -5,7 +5,7 @@ using Inkroad.Engine.UI;
 
 namespace Inkroad.Content.UI;
 
-/// <summary>A short line of white text on a dark pill, on a canvas of its own above the HUD; it starts hidden.</summary>
+/// <summary>A short line of white text on a dark pill, on a canvas of its own above the HUD, cut to fit; it starts hidden.</summary>
 internal static class NoticeLine
 {
     private const int SortOrder = 50;
@@ -19,7 +19,11 @@ internal static class NoticeLine
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var rect = HudWidgets.Place(root.Transform, "Line", anchor, position, LineSize);
         HudWidgets.Panel(rect, HudPalette.Backdrop, LineSize.Y / 2f).RaycastTarget = false;
-        var label = HudWidgets.Label(HudWidgets.Fill(rect.Transform, "Text"), content, FontSize, Color.White);
+        var textRect = HudWidgets.Fill(rect.Transform, "Text");
+        // Inside the pill's round ends; a longer line is cut there rather than run past them.
+        textRect.SizeDelta = new Vector2(-LineSize.Y, 0f);
+        var label = HudWidgets.Label(textRect, content, FontSize, Color.White);
+        label.CutToWidth = true;
         rect.GameObject.SetActive(false);
         return (root, rect.GameObject, label);
     }

@@ -8,9 +8,10 @@ namespace Inkroad.Engine.Desktop;
 /// Every settled retained stroke (ink and core alike) in one batch of static meshes, drawn with
 /// a call per run of strokes that follow each other in it. A stroke settles once it came
 /// unchanged a few frames running; one still changing (the stroke being drawn) is left to the
-/// caller to draw as a strip each frame. The batch is rebuilt at the start of a frame only when
-/// a stroke settled, changed, was released or the zoom drifted far enough from the one it was
-/// built at for joints and caps to show their steps. A stroke out of view stays in the batch;
+/// caller to draw as a strip each frame, and so is one that changes again (points, width or
+/// colour) until it rests once more. The batch is rebuilt at the start of a frame only when a
+/// stroke settled, was released or the zoom drifted far enough from the one it was built at for
+/// joints and caps to show their steps. A stroke out of view stays in the batch;
 /// only the strokes drawn this frame are drawn from it, each in its place in the drawing order.
 /// </summary>
 internal sealed class SettledStrokeBatch : IDisposable
@@ -40,7 +41,7 @@ internal sealed class SettledStrokeBatch : IDisposable
 
     public SettledStrokeBatch(IStrokeBatchTarget target) => _target = target;
 
-    /// <summary>How many strokes the batch holds now.</summary>
+    /// <summary>How many strokes the last build took in.</summary>
     public int StrokeCount { get; private set; }
 
     /// <summary>How many times the batch was built.</summary>
@@ -68,28 +69,23 @@ internal sealed class SettledStrokeBatch : IDisposable
         _lastScale = scale;
         if (!_entries.TryGetValue(stroke, out var entry))
         {
-            _entries.Add(stroke, new Entry(stroke) { LastCall = _calls++ });
+            _entries.Add(stroke, new Entry(stroke) { LastCall = _calls++, Width = worldWidth, Color = color });
             return false;
         }
         entry.LastCall = _calls++;
-        if (entry.SeenVersion != stroke.Version)
+        if (entry.SeenVersion != stroke.Version || entry.Width != worldWidth || entry.Color != color)
         {
-            entry.SeenVersion = stroke.Version;
+            // Changing (being drawn, or fading, say): the caller draws it until it rests again.
+            // Its old triangles stay in the batch unseen until the next build.
+            (entry.SeenVersion, entry.Width, entry.Color) = (stroke.Version, worldWidth, color);
             entry.FramesUnchanged = 0;
-            Unsettle(entry);
+            entry.Settled = false;
+            entry.Chunk = -1;
             return false;
         }
         if (!entry.Settled)
         {
-            if (++entry.FramesUnchanged >= FramesToSettle) Settle(entry, worldPoints, worldWidth, color);
-            return false;
-        }
-        if (entry.Width != worldWidth || entry.Color != color)
-        {
-            // The batch has its old colour or width baked in; the next build takes the new ones.
-            (entry.Width, entry.Color) = (worldWidth, color);
-            entry.Chunk = -1;
-            _stale = true;
+            if (++entry.FramesUnchanged >= FramesToSettle) Settle(entry, worldPoints);
             return false;
         }
         if (entry.Chunk < 0) return false;
@@ -124,21 +120,12 @@ internal sealed class SettledStrokeBatch : IDisposable
         _pending = new Run(entry.Chunk, entry.FirstIndex, entry.FirstIndex + entry.IndexCount, entry.Color.A >= 1f, view);
     }
 
-    private void Settle(Entry entry, ReadOnlySpan<Vector2> worldPoints, float worldWidth, EngineColor color)
+    private void Settle(Entry entry, ReadOnlySpan<Vector2> worldPoints)
     {
         if (entry.Points.Length < worldPoints.Length) entry.Points = new Vector2[worldPoints.Length];
         worldPoints.CopyTo(entry.Points);
         entry.PointCount = worldPoints.Length;
-        (entry.Width, entry.Color) = (worldWidth, color);
         entry.Settled = true;
-        _stale = true;
-    }
-
-    private void Unsettle(Entry entry)
-    {
-        if (!entry.Settled) return;
-        entry.Settled = false;
-        entry.Chunk = -1;
         _stale = true;
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Inkroad.Engine.Persistence;
 
 namespace Inkroad.Engine.Logging;
 
@@ -22,7 +23,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
     }
 
-    internal FileLogSink(string filePath, TimeProvider time, TextWriter? noteWriter)
+    /// <param name="open">Opens the file for appending; tests reach a device that fails as a full disk does this way.</param>
+    internal FileLogSink(string filePath, TimeProvider time, TextWriter? noteWriter, Func<string, Stream>? open = null)
     {
         FilePath = Path.GetFullPath(filePath);
         _time = time;
@@ -30,7 +32,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            var stream = (open ?? RegularFile.OpenAppend)(FilePath);
             _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -16,65 +15,93 @@ internal static class PreferenceFileFormat
     internal const string FloatsSection = "floats";
     private const string ShapeProblem = "expected an object holding exactly an \"ints\" and a \"floats\" object";
 
-    /// <summary>Fills the two maps from the file's bytes, or says in a few words why it cannot.</summary>
-    public static bool TryRead(byte[] contents, Dictionary<string, int> ints, Dictionary<string, float> floats, [NotNullWhen(false)] out string? problem)
+    /// <summary>
+    /// Fills the two maps from the file's bytes; null when the file is whole. A file that is JSON of
+    /// the right shape but holds keys that cannot be read (a number too big, a key twice, a list in
+    /// a value's place) keeps every key that can, and the problem says how many were dropped.
+    /// </summary>
+    public static PreferenceFileProblem? Read(byte[] contents, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
-        if (contents.Length == 0)
-        {
-            problem = "the file is empty";
-            return false;
-        }
+        if (contents.Length == 0) return new("the file is empty");
         // Checked up front: the parser only finds bad UTF-8 when a string is first read, and not as a JsonException.
-        if (!Utf8.IsValid(contents))
-        {
-            problem = "not UTF-8 text";
-            return false;
-        }
+        if (!Utf8.IsValid(contents)) return new("not UTF-8 text");
 
         try
         {
-            using var document = JsonDocument.Parse(WithoutByteOrderMark(contents));
-            problem = ReadDocument(document.RootElement, ints, floats);
+            // Deep nesting is only a value to drop, not a reason to lose the file: any depth the capped file can hold is parsed.
+            var options = new JsonDocumentOptions { MaxDepth = Math.Max(64, contents.Length) };
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(contents), options);
+            return ReadDocument(document.RootElement, ints, floats);
         }
         catch (JsonException e)
         {
-            problem = $"not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}";
+            return new($"not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}");
         }
-        return problem is null;
     }
 
     private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] contents) =>
         contents.AsSpan().StartsWith("\uFEFF"u8) ? contents.AsMemory(3) : contents;
 
-    private static string? ReadDocument(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    private static PreferenceFileProblem? ReadDocument(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
-        if (root.ValueKind != JsonValueKind.Object) return ShapeProblem;
+        if (root.ValueKind != JsonValueKind.Object) return new(ShapeProblem);
 
-        JsonElement? intsSection = null, floatsSection = null;
+        var salvage = new Salvage();
+        bool sawInts = false, sawFloats = false;
         foreach (var section in root.EnumerateObject())
         {
-            if (section.Value.ValueKind != JsonValueKind.Object) return ShapeProblem;
-            if (section.NameEquals(IntsSection) && intsSection is null) intsSection = section.Value;
-            else if (section.NameEquals(FloatsSection) && floatsSection is null) floatsSection = section.Value;
-            else return ShapeProblem;
+            bool isObject = section.Value.ValueKind == JsonValueKind.Object;
+            if (isObject && section.NameEquals(IntsSection) && !sawInts)
+            {
+                sawInts = true;
+                ReadInts(section.Value, ints, floats, salvage);
+            }
+            else if (isObject && section.NameEquals(FloatsSection) && !sawFloats)
+            {
+                sawFloats = true;
+                ReadFloats(section.Value, ints, floats, salvage);
+            }
+            else
+            {
+                salvage.Drop(ShapeProblem, isObject ? section.Value.EnumerateObject().Count() : 1);
+            }
         }
-        if (intsSection is null || floatsSection is null) return ShapeProblem;
+        if (!sawInts || !sawFloats) salvage.Drop(ShapeProblem, 0);
+        return salvage.Problem is null ? null : new(salvage.Problem, salvage.Dropped, Salvaged: true);
+    }
 
-        foreach (var entry in intsSection.Value.EnumerateObject())
+    private static void ReadInts(JsonElement section, Dictionary<string, int> ints, Dictionary<string, float> floats, Salvage salvage)
+    {
+        foreach (var entry in section.EnumerateObject())
         {
-            if (ints.ContainsKey(entry.Name)) return AppearsTwice(entry.Name);
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
-                return $"\"{entry.Name}\" in {IntsSection} is not a 32-bit integer";
-            ints.Add(entry.Name, value);
+            if (ints.ContainsKey(entry.Name) || floats.ContainsKey(entry.Name)) salvage.Drop(AppearsTwice(entry.Name));
+            else if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
+                salvage.Drop($"\"{entry.Name}\" in {IntsSection} is not a 32-bit integer");
+            else ints.Add(entry.Name, value);
         }
-        foreach (var entry in floatsSection.Value.EnumerateObject())
+    }
+
+    private static void ReadFloats(JsonElement section, Dictionary<string, int> ints, Dictionary<string, float> floats, Salvage salvage)
+    {
+        foreach (var entry in section.EnumerateObject())
         {
-            if (ints.ContainsKey(entry.Name) || floats.ContainsKey(entry.Name)) return AppearsTwice(entry.Name);
-            if (ReadFloat(entry.Value) is not { } value)
-                return $"\"{entry.Name}\" in {FloatsSection} is not a 32-bit float";
-            floats.Add(entry.Name, value);
+            if (ints.ContainsKey(entry.Name) || floats.ContainsKey(entry.Name)) salvage.Drop(AppearsTwice(entry.Name));
+            else if (ReadFloat(entry.Value) is not { } value) salvage.Drop($"\"{entry.Name}\" in {FloatsSection} is not a 32-bit float");
+            else floats.Add(entry.Name, value);
         }
-        return null;
+    }
+
+    /// <summary>The first problem found and how many stored values could not be kept.</summary>
+    private sealed class Salvage
+    {
+        public string? Problem { get; private set; }
+        public int Dropped { get; private set; }
+
+        public void Drop(string problem, int values = 1)
+        {
+            Problem ??= problem;
+            Dropped += values;
+        }
     }
 
     private static string AppearsTwice(string key) => $"\"{key}\" appears more than once";
@@ -93,3 +120,6 @@ internal static class PreferenceFileFormat
         _ => null,
     };
 }
+
+/// <summary>Why a preference file is not whole; with <see cref="Salvaged"/>, the keys that could be read were kept and <see cref="DroppedKeys"/> were not.</summary>
+internal readonly record struct PreferenceFileProblem(string Text, int DroppedKeys = 0, bool Salvaged = false);

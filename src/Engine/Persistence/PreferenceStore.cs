@@ -6,8 +6,9 @@ namespace Inkroad.Engine.Persistence;
 /// <summary>
 /// Keys to 32-bit ints and floats, kept by kind: reading an int key as a float gives the default,
 /// as platform preference stores do. Setters change memory only; <see cref="Save"/> writes the file,
-/// atomically. A file that cannot be read (or is over 4 MB) is kept aside and the store starts from
-/// defaults; neither that nor a failed save ever throws, both are logged.
+/// atomically. A file that cannot be read whole (or is over 4 MB, or is not a regular file) is kept
+/// aside; the keys it holds that can be read are kept, and the store starts from them. Neither that
+/// nor a failed save ever throws, both are logged.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -125,20 +126,27 @@ public sealed class PreferenceStore
         }
         if (!File.Exists(FilePath)) return;
 
-        string? problem;
+        PreferenceFileProblem? problem;
         try
         {
-            if (new FileInfo(FilePath).Length > MaxFileMegabytes * 1024L * 1024L)
-                problem = $"it is larger than {MaxFileMegabytes} MB";
-            else if (PreferenceFileFormat.TryRead(File.ReadAllBytes(FilePath), _ints, _floats, out problem)) return;
+            problem = PreferenceFileFormat.Read(RegularFile.ReadAll(FilePath, MaxFileMegabytes * 1024 * 1024), _ints, _floats);
+            if (problem is null) return;
+        }
+        catch (Exception e) when (e is NotRegularFileException or FileTooLargeException)
+        {
+            problem = new(e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"it could not be opened: {e.Message}";
+            problem = new($"it could not be opened: {e.Message}");
         }
 
-        DeleteAll();
-        var unread = $"Preference file {FilePath} could not be read ({problem}); starting from defaults.";
+        var (text, dropped, salvaged) = problem.Value;
+        if (!salvaged) DeleteAll();
+        int kept = _ints.Count + _floats.Count;
+        var unread = salvaged
+            ? $"Preference file {FilePath} could not be read whole ({text}); kept {Keys(kept)} and dropped {dropped}."
+            : $"Preference file {FilePath} could not be read ({text}); starting from defaults.";
         try
         {
             _log.Warning($"{unread} The bad file was kept as {BadFileAside.Keep(FilePath, time.GetUtcNow())}.");
@@ -146,6 +154,11 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"{unread} The bad file could not be moved aside ({e.Message}) and will be replaced at the next save.");
+            return;
         }
+        // What was kept is in the file again at once, not only once something is next saved.
+        if (kept > 0) Save();
     }
+
+    private static string Keys(int count) => count == 1 ? "1 key" : $"{count} keys";
 }

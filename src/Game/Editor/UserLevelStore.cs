@@ -77,6 +77,7 @@ public sealed partial class UserLevelStore
         var file = FileOf(name);
         try
         {
+            if (RegularFile.IsOtherThanRegular(file)) return new NotRegularFileException().Message;
             if (new FileInfo(file).Length > MostBytes) return "it is larger than 1 MB";
             var loaded = world.Resources.Load(ResourcePathOf(name));
             if (loaded.Status != TemplateLoadStatus.Found) return loaded.Error ?? "it is not a level";
@@ -132,7 +133,7 @@ public sealed partial class UserLevelStore
         try
         {
             var file = Path.Combine(Folder, StarsFile);
-            if (!File.Exists(file) || new FileInfo(file).Length > MostBytes) return new();
+            if (!File.Exists(file) || RegularFile.IsOtherThanRegular(file) || new FileInfo(file).Length > MostBytes) return new();
             return JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(file)) ?? new();
         }
         catch (Exception bad) when (bad is IOException or JsonException or UnauthorizedAccessException)

@@ -11,6 +11,7 @@ namespace Game._Scripts.Managers.Menu;
 public sealed class StageSelectionPanelSystem : Behaviour
 {
     private const int UNLOCK_PERCENT = 270;
+    private const int MAX_LEVEL_STARS = 3;
 
     public List<StageCardSystem> stageCardList = new();
 
@@ -29,7 +30,8 @@ public sealed class StageSelectionPanelSystem : Behaviour
         {
             // Cards are in stage order, so the position names the stage whose stars are summed.
             int total = 0;
-            for (int level = 1; level <= levelCount; level++) total += save.LoadStarsForLevel(k + 1, level);
+            // Each level counts as a star count can be, 0 to 3, whatever a damaged or hand-edited file holds.
+            for (int level = 1; level <= levelCount; level++) total += Math.Clamp(save.LoadStarsForLevel(k + 1, level), 0, MAX_LEVEL_STARS);
             totals[k] = total;
             stageCardList[k].UpdateStarCountText(total.ToString(CultureInfo.InvariantCulture), levelCount);
             if (total >= threshold && k + 1 < stageCardList.Count) stageCardList[k + 1].IsLocked(false);

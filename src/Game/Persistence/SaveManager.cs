@@ -24,7 +24,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     /// <summary>Float, the volume of effect sounds beside the music volume.</summary>
     public const string EFFECTS_VOLUME_KEY = "EffectsVolume";
 
-    // The ranges of the settings screen's sliders: a stored value outside reads as the nearest end.
+    // The ranges of the settings screen's sliders. A stored value outside reads as stored; the slider shows it at its nearest end.
     public const float MUSIC_VOLUME_MIN = 0f;
     public const float MUSIC_VOLUME_MAX = 1f;
     public const float SENSITIVITY_MIN = 0.003f;
@@ -66,10 +66,10 @@ public sealed class SaveManager : Singleton<SaveManager>
     }
 
     public void SetMusicVolume(float volume) => SetSetting(MUSIC_VOLUME_KEY, volume);
-    public float GetMusicVolume() => ReadSetting(MUSIC_VOLUME_KEY, 1f, MUSIC_VOLUME_MIN, MUSIC_VOLUME_MAX);
+    public float GetMusicVolume() => Store.GetFiniteFloat(MUSIC_VOLUME_KEY, 1f);
 
     public void SetEffectsVolume(float volume) => SetSetting(EFFECTS_VOLUME_KEY, volume);
-    public float GetEffectsVolume() => ReadSetting(EFFECTS_VOLUME_KEY, 1f, MUSIC_VOLUME_MIN, MUSIC_VOLUME_MAX);
+    public float GetEffectsVolume() => Store.GetFiniteFloat(EFFECTS_VOLUME_KEY, 1f);
 
     public void SetSkillHintShown(string skill) => SetAndSave(SkillHintKey(skill), 1);
     public bool GetSkillHintShown(string skill) => Store.GetInt(SkillHintKey(skill), 0) == 1;
@@ -81,7 +81,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public int GetTotalLevelCount() => Store.GetInt(TOTAL_LEVEL_COUNT, -1);
 
     public void SetSensitivity(float sensitivity) => SetSetting(SENSITIVITY_KEY, sensitivity);
-    public float GetSensitivity() => ReadSetting(SENSITIVITY_KEY, 0.01f, SENSITIVITY_MIN, SENSITIVITY_MAX);
+    public float GetSensitivity() => Store.GetFiniteFloat(SENSITIVITY_KEY, 0.01f);
 
     /// <summary>Marks every level of stage i completed with three stars; the next save of the store writes them.</summary>
     public void UnlockChapter(int i)
@@ -109,9 +109,6 @@ public sealed class SaveManager : Singleton<SaveManager>
         Store.SetInt(key, value);
         Store.Save();
     }
-
-    private float ReadSetting(string key, float defaultValue, float min, float max) =>
-        Math.Clamp(Store.GetFiniteFloat(key, defaultValue), min, max);
 
     /// <summary>A NaN or infinity would reach the camera and the mixer; the setting keeps its value.</summary>
     private void SetSetting(string key, float value)

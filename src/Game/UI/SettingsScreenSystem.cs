@@ -56,13 +56,16 @@ public sealed class SettingsScreenSystem : Behaviour
         SetIconTypeAutomatic();
     }
 
-    /// <summary>Setting a widget may fire its handler, which stores the same value again.</summary>
+    /// <summary>
+    /// The sliders are set without firing their handlers: a stored value outside a slider's range
+    /// is shown at its nearest end and stays stored as it is until the player moves the slider.
+    /// </summary>
     private void InitializeSettings()
     {
         var save = SaveManager.Instance;
-        if (musicSlider != null) musicSlider.Value = save.GetMusicVolume();
-        if (effectsSlider != null) effectsSlider.Value = save.GetEffectsVolume();
-        if (sensitivitySlider != null) sensitivitySlider.Value = save.GetSensitivity();
+        if (musicSlider != null) musicSlider.SetValueWithoutNotify(save.GetMusicVolume());
+        if (effectsSlider != null) effectsSlider.SetValueWithoutNotify(save.GetEffectsVolume());
+        if (sensitivitySlider != null) sensitivitySlider.SetValueWithoutNotify(save.GetSensitivity());
         if (vibrationToggle != null) vibrationToggle.IsOn = save.GetVibrationStatus();
         bool motor = GameHaptics.Device.IsPresent;
         if (vibrationToggle != null) vibrationToggle.Interactable = motor;

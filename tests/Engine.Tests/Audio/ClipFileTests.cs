@@ -52,5 +52,25 @@ public sealed class ClipFileTests : IDisposable
         Assert.Null(ClipFile.TryRead(Path_, fault == "another key" ? "v2" : "v1"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(3e38f)]
+    [InlineData(-1.0001f)]
+    public void TryRead_Should_GiveNothing_When_ASampleIsBeyondFullScale(float bad)
+    {
+        ClipFile.Write(Path_, "v1", [.. Clips(), AudioClip.Create("sound/bad", [0f, bad, 0f], 1, 44100)]);
+
+        Assert.Null(ClipFile.TryRead(Path_, "v1"));
+    }
+
+    [Fact]
+    public void TryRead_Should_KeepFullScaleSamples()
+    {
+        ClipFile.Write(Path_, "v1", [AudioClip.Create("sound/edge", [1f, -1f], 1, 44100)]);
+
+        Assert.Equal([1f, -1f], ClipFile.TryRead(Path_, "v1")!["sound/edge"].Samples.ToArray());
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -67,8 +67,7 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void Sink_Should_NoteOnceAndDropLines_When_DiskIsFull()
     {
-        // Every write to /dev/full fails as a full disk does.
-        using var sink = new FileLogSink("/dev/full", Time, _notes);
+        using var sink = FullDisk();
 
         sink.Write(new LogLine(LogLevel.Info, "fails"));
         sink.Write(new LogLine(LogLevel.Info, "dropped"));
@@ -81,7 +80,7 @@ public sealed class FileLogSinkTests : IDisposable
     public void Logger_Should_NotThrow_When_FileSinkCannotWrite()
     {
         var logger = new Logger();
-        using var sink = new FileLogSink("/dev/full", Time, _notes);
+        using var sink = FullDisk();
         logger.Attach(sink);
 
         logger.Error("goes nowhere");
@@ -89,4 +88,8 @@ public sealed class FileLogSinkTests : IDisposable
 
         Assert.Single(_notes.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    // Every write to /dev/full fails as a full disk does; the sink itself opens only regular files, so it is handed the device.
+    private FileLogSink FullDisk() =>
+        new("/dev/full", Time, _notes, path => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
 }

@@ -34,18 +34,6 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         { "cut off midway", Text("{\"ints\":{\"a\":1"), "not valid JSON at line 1, byte 15" },
         { "junk after the object", Text("{\"ints\":{},\"floats\":{}} x"), "not valid JSON at line 1, byte 25" },
         { "array at the top", Text("[1,2]"), Shape },
-        { "floats missing", Text("{\"ints\":{\"a\":1}}"), Shape },
-        { "unknown section", Text("{\"ints\":{},\"floats\":{},\"strings\":{}}"), Shape },
-        { "section twice", Text("{\"ints\":{},\"ints\":{},\"floats\":{}}"), Shape },
-        { "section not an object", Text("{\"ints\":[],\"floats\":{}}"), Shape },
-        { "fraction among ints", Text("{\"ints\":{\"a\":1.5},\"floats\":{}}"), "\"a\" in ints is not a 32-bit integer" },
-        { "int beyond 32 bits", Text("{\"ints\":{\"a\":2147483648},\"floats\":{}}"), "\"a\" in ints is not a 32-bit integer" },
-        { "quoted int", Text("{\"ints\":{\"a\":\"1\"},\"floats\":{}}"), "\"a\" in ints is not a 32-bit integer" },
-        { "float beyond 32 bits", Text("{\"ints\":{},\"floats\":{\"b\":1e39}}"), "\"b\" in floats is not a 32-bit float" },
-        { "unknown float word", Text("{\"ints\":{},\"floats\":{\"b\":\"lots\"}}"), "\"b\" in floats is not a 32-bit float" },
-        { "null float", Text("{\"ints\":{},\"floats\":{\"b\":null}}"), "\"b\" in floats is not a 32-bit float" },
-        { "key twice", Text("{\"ints\":{\"a\":1,\"a\":2},\"floats\":{}}"), "\"a\" appears more than once" },
-        { "key of both kinds", Text("{\"ints\":{\"a\":1},\"floats\":{\"a\":2}}"), "\"a\" appears more than once" },
     };
 
     [Theory]
@@ -68,6 +56,56 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         Assert.Equal(3, reopened.GetInt("a"));
         Assert.Single(_log.Lines);
         Assert.Equal(contents, File.ReadAllBytes(AsidePath()));
+    }
+
+    private static string Salvaged(string path, string problem, int kept, int dropped, string aside) =>
+        $"Preference file {path} could not be read whole ({problem}); kept {kept} key{(kept == 1 ? "" : "s")} and dropped {dropped}. The bad file was kept as {aside}.";
+
+    private static readonly string DeepList = new string('[', 10_000) + new string(']', 10_000);
+
+    // Each file keeps "k" = 7 among ints and "f" = 0.5 among floats, beside what cannot be read.
+    public static TheoryData<string, string, string, int> SalvageableFiles => new()
+    {
+        { "int beyond 32 bits", "{\"ints\":{\"k\":7,\"a\":2147483648},\"floats\":{\"f\":0.5}}", "\"a\" in ints is not a 32-bit integer", 1 },
+        { "fraction and quoted int", "{\"ints\":{\"a\":1.5,\"k\":7,\"b\":\"1\"},\"floats\":{\"f\":0.5}}", "\"a\" in ints is not a 32-bit integer", 2 },
+        { "float of 1e400", "{\"ints\":{\"k\":7},\"floats\":{\"b\":1e400,\"f\":0.5}}", "\"b\" in floats is not a 32-bit float", 1 },
+        { "float beyond 32 bits, a word, null", "{\"ints\":{\"k\":7},\"floats\":{\"b\":1e39,\"c\":\"lots\",\"d\":null,\"f\":0.5}}", "\"b\" in floats is not a 32-bit float", 3 },
+        { "key twice, the first kept", "{\"ints\":{\"k\":7,\"k\":2},\"floats\":{\"f\":0.5}}", "\"k\" appears more than once", 1 },
+        { "key of both kinds, the int kept", "{\"ints\":{\"k\":7},\"floats\":{\"k\":2,\"f\":0.5}}", "\"k\" appears more than once", 1 },
+        { "10,000 nested lists as a value", $"{{\"ints\":{{\"a\":{DeepList},\"k\":7}},\"floats\":{{\"f\":0.5}}}}", "\"a\" in ints is not a 32-bit integer", 1 },
+        { "unknown section of two keys", "{\"ints\":{\"k\":7},\"floats\":{\"f\":0.5},\"strings\":{\"x\":1,\"y\":2}}", Shape, 2 },
+        { "section twice", "{\"ints\":{\"k\":7},\"ints\":{\"j\":2},\"floats\":{\"f\":0.5}}", Shape, 1 },
+        { "section not an object", "{\"ints\":{\"k\":7},\"floats\":{\"f\":0.5},\"extra\":[1]}", Shape, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SalvageableFiles))]
+    public void Load_Should_KeepEveryReadableKey_SetTheFileAsideAndSayHowManyWereKeptAndDropped(string name, string text, string problem, int dropped)
+    {
+        var contents = Text(text);
+        File.WriteAllBytes(PrefsPath, contents);
+
+        var store = new PreferenceStore(PrefsPath, _log.Logger, LoadTime);
+
+        Assert.Equal([new LogLine(LogLevel.Warning, Salvaged(PrefsPath, problem, 2, dropped, AsidePath()))], _log.Lines);
+        Assert.Equal(contents, File.ReadAllBytes(AsidePath()));
+        Assert.Equal((7, 0.5f), (store.GetInt("k"), store.GetFloat("f")));
+        Assert.False(store.HasKey("a") || store.HasKey("b") || store.HasKey("j") || store.HasKey("x"), name);
+        // The kept keys are in the file again at once, and it reads whole.
+        var reopened = new PreferenceStore(PrefsPath, _log.Logger, LoadTime);
+        Assert.Equal((7, 0.5f), (reopened.GetInt("k"), reopened.GetFloat("f")));
+        Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void Load_Should_KeepTheOneSection_When_TheOtherIsMissing()
+    {
+        File.WriteAllBytes(PrefsPath, Text("{\"ints\":{\"k\":7}}"));
+
+        var store = new PreferenceStore(PrefsPath, _log.Logger, LoadTime);
+
+        Assert.Equal([new LogLine(LogLevel.Warning, Salvaged(PrefsPath, Shape, 1, 0, AsidePath()))], _log.Lines);
+        Assert.Equal(7, store.GetInt("k"));
     }
 
     /// <summary>A well-formed file of real keys, padded with spaces to exactly this many bytes.</summary>

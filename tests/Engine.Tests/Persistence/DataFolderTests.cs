@@ -25,9 +25,27 @@ public class DataFolderTests
             ["XDG_DATA_HOME"] = Under(xdgDataHome),
         };
 
-        var folder = DataFolder.Resolve(Under(commandLine), name => environment.GetValueOrDefault(name), temp.Combine("home"));
+        var home = Directory.CreateDirectory(temp.Combine("home")).FullName;
+        var folder = DataFolder.Resolve(Under(commandLine), name => environment.GetValueOrDefault(name), home);
 
         Assert.Equal(temp.Combine(expected), folder);
         Assert.True(Directory.Exists(folder));
+    }
+
+    [Theory]
+    [InlineData("missing", "no data folder: the home folder {0} does not exist and XDG_DATA_HOME is not set; pass --data-dir PATH")]
+    [InlineData("", "no data folder: the home folder is not set and XDG_DATA_HOME is not set; pass --data-dir PATH")]
+    [InlineData("./relative", "no data folder: the home folder ./relative does not exist and XDG_DATA_HOME is not set; pass --data-dir PATH")]
+    public void Resolve_Should_RefuseAFolderUnderTheWorkingDirectory_When_TheHomeFolderIsNotThere(string home, string message)
+    {
+        using var temp = new TempFolder();
+        var homeFolder = home == "missing" ? temp.Combine("missing") : home;
+
+        var refused = Assert.Throws<NoDataFolderException>(() => DataFolder.Resolve(null, _ => null, homeFolder));
+
+        Assert.Equal(string.Format(message, homeFolder), refused.Message);
+        Assert.False(Directory.Exists(homeFolder == "" ? "home" : homeFolder));
+        // XDG_DATA_HOME or --data-dir still work without a home.
+        Assert.Equal(temp.Combine("xdg", "inkroad"), DataFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? temp.Combine("xdg") : null, homeFolder));
     }
 }

@@ -53,4 +53,25 @@ public class TextDrawTests
         Assert.Equal(text.ShadowColor.A * 0.5f, shadow.Color.A, 1e-5f);
         Assert.Equal(text.Color, face.Color);
     }
+
+    // 400 wide at size 40 holds 18 glyphs: a longer line keeps its first 17 (spaces at the cut dropped) and "…".
+    [Theory]
+    [InlineData("fits in a line", true, "fits in a line")]
+    [InlineData("0123456789 abcdefghijklmnop", true, "0123456789 abcdef…")]
+    [InlineData("0123456789abcdef  ghij", true, "0123456789abcdef…")]
+    [InlineData("0123456789 abcdefghijklmnop", false, "0123456789 abcdefghijklmnop")]
+    public void Draw_Should_CutALineWiderThanTheRect_When_CutToWidthIsOn(string content, bool cut, string drawn)
+    {
+        using var ui = new UiFixture();
+        var text = ui.Widget("notice", Area).AddComponent<Text>();
+        text.Content = content + "\nab";
+        text.FontSize = 40;
+        text.CutToWidth = cut;
+
+        var lines = ui.Draw().CallsOf(RenderCallKind.Text).Select(l => l.Text).ToList();
+
+        Assert.Equal([drawn, "ab"], lines);
+        text.Content = "ab";
+        Assert.Equal(["ab"], ui.Draw().CallsOf(RenderCallKind.Text).Select(l => l.Text));
+    }
 }

@@ -135,6 +135,22 @@ public class UserLevelFileTests
         Assert.Equal(prefs, File.ReadAllBytes(Path.Combine(game.DataFolder, "prefs.json")));
     }
 
+    [Fact]
+    public async Task APipeAmongTheLevels_Should_BeOneErrorLine_NotAHang()
+    {
+        using var game = new GameFixture();
+        var store = UserLevelStore.Of(game.World);
+        store.SaveDraft(DriveThrough());
+        Directory.CreateDirectory(store.Folder);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(store.Folder, "piped.json"))) mkfifo.WaitForExit();
+
+        // A hang on the pipe fails the test with a TimeoutException rather than stopping the run.
+        var entries = await Task.Run(() => store.List(game.World)).WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal("it is not a regular file (a pipe, a device or a socket)", Assert.Single(entries, e => e.Name == "piped").Error);
+        Assert.Null(Assert.Single(entries, e => e.Name == "Drive through").Error);
+    }
+
     /// <summary>Flat ground with the three stars where the car drives: won with no ink at all.</summary>
     internal static EditorLevel DriveThrough()
     {

@@ -47,6 +47,20 @@ public class StageSelectionTests
     }
 
     [Fact]
+    public void StoredStarCountsOutsideZeroToThree_Should_CountAsTheNearestStarCount()
+    {
+        using var menu = new MenuScreen();
+        menu.Game.Store.SetInt("StarsForStage_1_Level_1", -2147483645);
+        menu.Game.Store.SetInt("StarsForStage_1_Level_2", 3);
+        menu.Game.Store.SetInt("StarsForStage_1_Level_3", int.MaxValue);
+        menu.Game.Store.SetInt("StarsForStage_1_Level_4", int.MaxValue);
+        ShowAgain(menu);
+
+        Assert.Equal("9/72", menu.StageCards[0].starCountText!.Content);
+        Assert.False(MenuScreen.IsOpen(menu.StageCards[1]));
+    }
+
+    [Fact]
     public void StarsOfStageTwo_Should_OpenTheThirdCard_WhileTheSecondStaysLocked()
     {
         using var menu = new MenuScreen();

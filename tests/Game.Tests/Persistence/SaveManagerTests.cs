@@ -79,19 +79,20 @@ public class SaveManagerTests
         Assert.Equal(0.75f, GameSettings.Instance.Volume);
     }
 
-    // What a hand-edited or damaged file can hold: the settings read back as values the sliders can show.
+    // What a hand-edited or damaged file can hold: a setting reads as stored, only NaN and infinity read as the default.
     [Theory]
     [InlineData("MusicVolume", "\"NaN\"", 1f, 1)]
     [InlineData("MusicVolume", "\"Infinity\"", 1f, 1)]
-    [InlineData("MusicVolume", "5", 1f, 0)]
-    [InlineData("MusicVolume", "-2", 0f, 0)]
+    [InlineData("MusicVolume", "5", 5f, 0)]
+    [InlineData("MusicVolume", "-2", -2f, 0)]
     [InlineData("MusicVolume", "0.3", 0.3f, 0)]
     [InlineData("Sensitivity", "\"NaN\"", 0.01f, 1)]
     [InlineData("Sensitivity", "\"-Infinity\"", 0.01f, 1)]
-    [InlineData("Sensitivity", "1", SaveManager.SENSITIVITY_MAX, 0)]
-    [InlineData("Sensitivity", "0", SaveManager.SENSITIVITY_MIN, 0)]
+    [InlineData("Sensitivity", "0.02", 0.02f, 0)]
+    [InlineData("Sensitivity", "1", 1f, 0)]
+    [InlineData("Sensitivity", "0", 0f, 0)]
     [InlineData("Sensitivity", "0.012", 0.012f, 0)]
-    public void StoredSetting_Should_ReadInsideItsSlidersRange_AndWarnOnceWhenNotFinite(string key, string json, float expected, int warnings)
+    public void StoredSetting_Should_ReadAsStored_AndWarnOnceWhenNotFinite(string key, string json, float expected, int warnings)
     {
         using var game = new GameFixture();
         File.WriteAllText(game.Store.FilePath, $"{{\"ints\":{{}},\"floats\":{{\"{key}\":{json}}}}}");

@@ -51,6 +51,29 @@ public class SettingsScreenTests
         Assert.Empty(level.Game.Errors);
     }
 
+    // A stored value outside a slider's range: shown at the nearest end, kept as stored until the player moves the slider.
+    [Theory]
+    [InlineData(0.02f, 1.5f, SensitivityMax, 1f)]
+    [InlineData(0.001f, -0.5f, SensitivityMin, 0f)]
+    public void SettingsScreen_Should_ShowAValueOutsideASlidersRangeAtItsNearestEnd_WithoutStoringIt(float sensitivity, float volume, float sensitivityShown, float volumeShown)
+    {
+        using var level = new HudLevel();
+        level.Game.Store.SetFloat(SaveManager.SENSITIVITY_KEY, sensitivity);
+        level.Game.Store.SetFloat(SaveManager.MUSIC_VOLUME_KEY, volume);
+        level.Game.Store.SetFloat(SaveManager.EFFECTS_VOLUME_KEY, volume);
+
+        var settings = ScreenControls.OpenSettings(level);
+
+        Assert.Equal((sensitivityShown, volumeShown, volumeShown), (settings.sensitivitySlider!.Value, settings.musicSlider!.Value, settings.effectsSlider!.Value));
+        Assert.Equal((sensitivity, volume, volume), (StoredSensitivity(level), StoredVolume(level), level.Game.Store.GetFloat(SaveManager.EFFECTS_VOLUME_KEY)));
+        Assert.Equal((sensitivity, volume, volume), (GameSettings.Instance.Sensitivity, GameSettings.Instance.Volume, GameSettings.Instance.EffectsVolume));
+
+        ScreenControls.Tap(level, settings.sensitivitySlider, 0.5f);
+
+        Assert.Equal((SensitivityMin + SensitivityMax) / 2f, StoredSensitivity(level), 3);
+        Assert.Equal(volume, StoredVolume(level));
+    }
+
     [Fact]
     public void MusicSlider_Should_StoreTheVolume_SetThePlayingSounds_AndTurnTheIcon()
     {

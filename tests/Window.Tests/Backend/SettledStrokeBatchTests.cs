@@ -48,9 +48,10 @@ public class SettledStrokeBatchTests
         { "a slight zoom", _ => { }, _ => (Ink, new ViewTransform(Vector2.Zero, 4.5f, View.ScreenSize)), false },
         { "a pan", _ => { }, _ => (Ink, new ViewTransform(new Vector2(3, 1), 5f, View.ScreenSize)), false },
         { "a zoom far in", _ => { }, _ => (Ink, new ViewTransform(Vector2.Zero, 2f, View.ScreenSize)), true },
-        { "a stroke's points", strokes => strokes[1].MarkChanged(), _ => (Ink, View), true },
+        // A stroke that changes is drawn by the caller until it rests; only then is the batch built again.
+        { "a stroke's points", strokes => strokes[1].MarkChanged(), _ => (Ink, View), false },
+        { "a stroke's colour", _ => { }, i => (i == 1 ? Color.White : Ink, View), false },
         { "a stroke let go", strokes => strokes[1].Release(), _ => (Ink, View), true },
-        { "a stroke's colour", _ => { }, i => (i == 1 ? Color.White : Ink, View), true },
     };
 
     [Theory]
@@ -73,19 +74,35 @@ public class SettledStrokeBatchTests
         batch.BeginFrame();
 
         Assert.True((batch.Builds > builds) == rebuilds, change);
-        Assert.Equal(change.Contains("points") || change.Contains("let go") ? 2 : 3, batch.StrokeCount);
+        Assert.Equal(change.Contains("let go") ? 2 : 3, batch.StrokeCount);
     }
 
-    [Fact]
-    public void TryDraw_ShouldLeaveAStrokeToTheCallerWhileItChangesAndTakeItBackOnceItRestsAgain()
+    public static TheoryData<string, Action<RetainedStroke>, Color, float> StrokeChanges => new()
+    {
+        { "points", stroke => stroke.MarkChanged(), Ink, 0.2f },
+        { "colour", _ => { }, Color.White, 0.2f },
+        { "width", _ => { }, Ink, 0.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrokeChanges))]
+    public void TryDraw_ShouldLeaveAStrokeToTheCallerWhileItChangesAndTakeItBackOnceItRestsAgain(string change, Action<RetainedStroke> apply, Color colour, float width)
     {
         var (batch, target) = Settled(out var strokes, 1);
         var stroke = strokes[0];
+        int builds = batch.Builds;
 
-        stroke.MarkChanged();
-        var covered = Enumerable.Range(0, 5).Select(_ => Frame(batch, [(stroke, Ink)])).ToList();
+        apply(stroke);
+        var covered = new List<int>();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            batch.BeginFrame();
+            covered.Add(batch.TryDraw(stroke, Wave, width, colour, View) ? 1 : 0);
+            batch.Flush();
+        }
 
-        Assert.Equal([0, 0, 0, 0, 1], covered);
+        Assert.True(covered.SequenceEqual([0, 0, 0, 0, 1]), $"{change}: {string.Join(",", covered)}");
+        Assert.Equal(builds + 1, batch.Builds);
         Assert.Equal(target.IndicesPerStroke, target.Draws[^1].Count);
     }
 

@@ -3,6 +3,7 @@ using Inkroad.Engine.Logging;
 namespace Inkroad.Window.Tests.Executable;
 
 /// <summary>F12 saves the game's own screenshot into the data folder and nothing into the folder the game was started from.</summary>
+[Collection(OpenWindowCollection.Name)]
 public sealed class BuiltInScreenshotTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("inkroad-f12-").FullName;

@@ -31,6 +31,18 @@ public class CommandLineExitTests
         Assert.Equal("", run.StandardOutput);
     }
 
+    [Fact]
+    public void AHomeFolderThatIsNotThere_ShouldPrintOneLineNamingDataDirAndExitOne_MakingNothingInTheWorkingDirectory()
+    {
+        var run = InkroadProcess.RunWith(
+            new Dictionary<string, string?> { ["HOME"] = "/nonexistent-inkroad-home", ["XDG_DATA_HOME"] = null, ["INKROAD_DATA_DIR"] = null },
+            "--frames", "1");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("inkroad: no data folder: the home folder /nonexistent-inkroad-home does not exist and XDG_DATA_HOME is not set; pass --data-dir PATH\n", run.StandardError);
+        Assert.False(Directory.Exists(Path.Combine(AppContext.BaseDirectory, ".local")));
+    }
+
     [Theory]
     [InlineData("1-25")]
     [InlineData("4-1")]

@@ -4,6 +4,7 @@ using Inkroad.Engine.Persistence;
 namespace Inkroad.Window.Tests.Executable;
 
 /// <summary>One game per data folder: a second copy would save over the first one's progress when it quits.</summary>
+[Collection(OpenWindowCollection.Name)]
 public sealed class DataFolderLockWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("inkroad-lock-window-").FullName;

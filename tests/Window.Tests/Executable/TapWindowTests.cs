@@ -5,6 +5,7 @@ using Inkroad.Engine.Persistence;
 namespace Inkroad.Window.Tests.Executable;
 
 /// <summary>A touchpad tap sends the press and the release at once; the game must still see the click.</summary>
+[Collection(OpenWindowCollection.Name)]
 public sealed class TapWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("inkroad-tap-window-").FullName;

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections.Concurrent;
 using System.Text.Json;
 using Inkroad.Engine.Logging;
+using Inkroad.Engine.Persistence;
 
 namespace Game._Scripts.Platform.Analytics;
 
@@ -147,7 +148,7 @@ public sealed class JsonLinesAnalyticsSender : IAnalyticsSender, IDisposable
     private FileStream Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        return RegularFile.OpenAppend(FilePath);
     }
 
     /// <summary>The full file becomes the old one, replacing the one before it.</summary>
