@@ -15,12 +15,14 @@ public class PhysicsSoakTests
     // Every third level: each stage, and levels with and without moving props.
     private static readonly string[] Sample = [.. ShippedLevels.Names().Where((_, i) => i % 3 == 0)];
     private const int RandomRaces = 500;
+    // Two at a time: the rest of the suite runs beside it.
+    private static readonly ParallelOptions Beside = new() { MaxDegreeOfParallelism = 2 };
 
     [Fact]
     public void RandomStrokes_Should_ShowNoPhysicsFault_OverASampleOfLevels()
     {
         var faults = new ConcurrentBag<string>();
-        Parallel.For(0, RandomRaces, i =>
+        Parallel.For(0, RandomRaces, Beside, i =>
         {
             var race = PhysicsSoak.RandomRace(Sample[i % Sample.Length], seed: 1 + i);
             foreach (var fault in SoakFaults.Of(race)) faults.Add($"{race.Level} seed {race.Seed}: {fault}");
@@ -33,7 +35,7 @@ public class PhysicsSoakTests
     public void StoredSolutions_Should_WinWithThreeStars_AndShowNoPhysicsFault_WhenWatched()
     {
         var faults = new ConcurrentBag<string>();
-        Parallel.ForEach(ShippedLevels.Names(), level =>
+        Parallel.ForEach(ShippedLevels.Names(), Beside, level =>
         {
             var race = PhysicsSoak.StoredRace(level, Path.GetDirectoryName(StoredSolution.File(level))!);
             if (race.Result is not { Won: true, Stars: >= 3 }) faults.Add($"{level}: {race.Result.EndState} with {race.Result.Stars} stars");
