@@ -15,6 +15,10 @@ public sealed class InputState
     private bool _previousPointer;
     private bool _previousSecondary;
     private bool _previousMiddle;
+    private readonly HashSet<PadButton> _previousPad = new();
+
+    // A stick or trigger pushed this far counts as the pad being used; drift below it does not.
+    private const float PadUseThreshold = 0.5f;
 
     public IInputSource Source { get; set; } = new NoInput();
 
@@ -24,6 +28,13 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public int TouchCount => _frame.Touches.Count;
     public RuntimePlatform Platform => Source.Platform;
+
+    public bool PadConnected => _frame.Pad.Connected;
+
+    /// <summary>The device the player used last; it changes on a press or a move, not on a plug.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    public event Action<InputDevice>? DeviceChanged;
 
     public Touch GetTouch(int index) => _frame.Touches[index];
 
@@ -41,13 +52,27 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _frame.KeysHeld.Contains(key) && !_previousKeys.Contains(key);
     public bool GetKeyUp(Key key) => !_frame.KeysHeld.Contains(key) && _previousKeys.Contains(key);
 
+    public bool GetPadButton(PadButton button) => _frame.Pad.Held.Contains(button);
+    public bool GetPadButtonDown(PadButton button) => _frame.Pad.Held.Contains(button) && !_previousPad.Contains(button);
+    public bool GetPadButtonUp(PadButton button) => !_frame.Pad.Held.Contains(button) && _previousPad.Contains(button);
+    public float GetPadAxis(PadAxis axis) => _frame.Pad[axis];
+
+    /// <summary>Rumbles the pad where the backend can (both motors, 0 to 1); elsewhere nothing happens.</summary>
+    public void Rumble(float strength, float seconds)
+    {
+        if (_frame.Pad.Connected && Source is IPadRumble rumble) rumble.Rumble(strength, seconds);
+    }
+
     internal void BeginFrame()
     {
+        var previousPointerPosition = _frame.PointerPosition;
         _previousPointer = _frame.PointerHeld;
         _previousSecondary = _frame.SecondaryHeld;
         _previousMiddle = _frame.MiddleHeld;
         _previousKeys.Clear();
         foreach (var k in _frame.KeysHeld) _previousKeys.Add(k);
+        _previousPad.Clear();
+        foreach (var b in _frame.Pad.Held) _previousPad.Add(b);
         _frame.ClearEdgesForNextFrame();
 
         Source.Poll(_frame);
@@ -56,6 +81,25 @@ public sealed class InputState
         PointerDown = PointerHeld && !_previousPointer;
         PointerUp = !PointerHeld && _previousPointer;
         PointerPosition = _frame.PointerPosition;
+        NoticeDevice(previousPointerPosition);
+    }
+
+    private void NoticeDevice(Vector2 previousPointerPosition)
+    {
+        bool pad = _frame.Pad.Held.Count > _previousPad.Count || PadPushed();
+        bool mouseAndKeys = PointerDown || _frame.ScrollWheel != 0 || _frame.Touches.Count > 0
+            || _frame.KeysHeld.Count > _previousKeys.Count || _frame.PointerPosition != previousPointerPosition;
+        var device = pad ? InputDevice.Pad : mouseAndKeys ? InputDevice.MouseAndKeys : LastDevice;
+        if (device == LastDevice) return;
+        LastDevice = device;
+        DeviceChanged?.Invoke(device);
+    }
+
+    private bool PadPushed()
+    {
+        for (int i = 0; i < PadFrame.AxisCount; i++)
+            if (MathF.Abs(_frame.Pad[(PadAxis)i]) >= PadUseThreshold) return true;
+        return false;
     }
 
     private sealed class NoInput : IInputSource
