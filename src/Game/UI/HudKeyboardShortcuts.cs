@@ -6,7 +6,7 @@ using Inkroad.Engine.UI;
 namespace Game._Scripts.UI;
 
 /// <summary>
-/// Desktop keys for HUD buttons: Esc closes the settings card, or pauses and continues (in a test
+/// Desktop keys for HUD buttons: Esc (or the pad's B) closes the settings card, or pauses and continues (in a test
 /// play from the editor it goes back to the editor), Ctrl+Z undoes, Space or Enter starts
 /// the race, R replays, D picks the pencil and H the magnifier, N fires the nitro and B the balloon. On the result cards Enter or Space goes on (next level, or try again), R
 /// plays again and Esc goes to the menu. A key presses its button only where a pointer could
@@ -34,7 +34,7 @@ public sealed class HudKeyboardShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Pressed(Key.Escape))
+        if (BackPressed())
             _ = KeyPress.TryPress(closeSettingsButton) || KeyPress.TryPress(continueButton) || KeyPress.TryPress(winMenuButton) || KeyPress.TryPress(loseMenuButton)
                 || LeaveTestPlay() || KeyPress.TryPress(pauseButton);
         if (Pressed(Key.Space) || Pressed(Key.Enter))
