@@ -83,6 +83,7 @@ public sealed class UiSystem : IWorldSystem
         var drawing = new DrawVisitor(renderer);
         Walk(ref drawing);
         Focus.Draw(renderer);
+        PadCursorMark.Draw(renderer, _world.Input.PadCursor);
     }
 
     /// <summary>Adds every enabled selectable with a raycast target, once each, in drawing order.</summary>

@@ -57,4 +57,30 @@ public class PadInputTests
 
         Assert.Equal([(1f, 0.2f)], script.Rumbles);
     }
+
+    [Fact]
+    public void PadCursor_Should_BeThePointer_WhileThePadIsInUse_AndGiveWayToTheMouse()
+    {
+        var script = new ScriptedInput()
+            .MoveTo(new(100, 100))
+            .PadDown(PadButton.A)
+            .SetPadAxis(PadAxis.LeftX, 1f)
+            .SetPadAxis(PadAxis.LeftX, 0f)
+            .MoveTo(new(40, 40));
+        var input = new InputState { Source = script, ScreenSize = new(800, 600) };
+        input.PadCursor.Enabled = true;
+        var seen = new List<(float X, bool Held, bool Down)>();
+        while (script.Pending > 0)
+        {
+            input.BeginFrame(0.1f);
+            seen.Add((input.PointerPosition.X, input.PointerHeld, input.PointerDown));
+        }
+
+        // Taking over from the mouse at 100, A presses there; the stick moves it at 500 px/s.
+        Assert.Equal((100f, false, false), seen[0]);
+        Assert.Equal((100f, true, true), seen[1]);
+        Assert.True(seen[2].X > 140f && seen[2].Held && !seen[2].Down);
+        Assert.Equal(seen[2].X, seen[3].X);
+        Assert.Equal((40f, false, false), seen[4]);
+    }
 }
