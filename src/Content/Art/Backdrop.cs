@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Inkroad.Engine.Rendering;
 
@@ -11,6 +12,10 @@ namespace Inkroad.Content.Art;
 public sealed class Backdrop : Renderer
 {
     private const int SkyHeightPixels = 256;
+
+    // One sky per pair of colours for the life of the game: painted afresh for each scene, every
+    // menu visit and level start left one more texture behind on the GPU until a full collection.
+    private static readonly ConcurrentDictionary<(Color Bottom, Color Top), Texture2D> Skies = new();
 
     private StageTheme? _theme;
     private Texture2D? _sky;
@@ -33,7 +38,7 @@ public sealed class Backdrop : Renderer
         var renderer = context.Renderer;
         var view = context.View;
         var theme = Theme;
-        _sky ??= PaintSky(theme);
+        _sky ??= Skies.GetOrAdd((theme.SkyBottom, theme.SkyTop), PaintSky);
         renderer.DrawTexture(_sky, new RectF(0, 0, 1, SkyHeightPixels), view.ScreenSize * 0.5f, view.ScreenSize, 0, Color.White);
         if (theme.Sun) renderer.FillCircle(view.ScreenSize * new Vector2(0.8f, 0.78f), view.ScreenSize.Y * 0.08f, Palette.Sun);
         float time = (float)World.Clock.Time;
@@ -126,10 +131,10 @@ public sealed class Backdrop : Renderer
         return (h & 0xFFFF) / 65535f;
     }
 
-    private static Texture2D PaintSky(StageTheme theme)
+    private static Texture2D PaintSky((Color Bottom, Color Top) colours)
     {
         var canvas = new PixelCanvas(1, SkyHeightPixels);
-        canvas.FillVerticalGradient(new RectF(0, 0, 1, SkyHeightPixels), theme.SkyBottom, theme.SkyTop);
+        canvas.FillVerticalGradient(new RectF(0, 0, 1, SkyHeightPixels), colours.Bottom, colours.Top);
         return canvas.Texture;
     }
 }

@@ -49,6 +49,7 @@ public sealed class EditorDocument
                 PieceKind.Platform or PieceKind.IceFloe => new EditorPiece(kind, [at, at + new Vector2(4, 0)], speed: 2f),
                 PieceKind.Spikes or PieceKind.Water or PieceKind.Thorns or PieceKind.Icicles => new EditorPiece(kind, [at], width: 3f),
                 PieceKind.Block or PieceKind.Ramp => new EditorPiece(kind, [at], width: 2f),
+                PieceKind.NoDraw => new EditorPiece(kind, [at], width: 4f),
                 _ => new EditorPiece(kind, [at]),
             });
             Selected = level.Pieces.Count - 1;
@@ -143,8 +144,13 @@ public sealed class EditorDocument
         if (SelectedPiece is not { } piece) return Refuse("Select something first.");
         int index = Selected;
         if (piece.IsMoving) return Change(level => level.Pieces[index].Speed = Math.Clamp(piece.Speed * factor, 0.25f, EditorRules.MostSpeed));
-        if (piece.IsLoseStrip || piece.IsSized) return Change(level => level.Pieces[index].Width = Math.Clamp(piece.Width * factor, 0.25f, EditorRules.MostWidth));
-        return Refuse("Only strips, blocks, ramps and moving props have a size or speed.");
+        if (piece.IsLoseStrip || piece.IsSized)
+            return Change(level =>
+            {
+                level.Pieces[index].Width = Math.Clamp(piece.Width * factor, 0.25f, EditorRules.MostWidth);
+                level.Pieces[index].Height = Math.Clamp(piece.Height * factor, 0.25f, EditorRules.MostWidth);
+            });
+        return Refuse("Only strips, blocks, ramps, no-draw areas and moving props have a size or speed.");
     }
 
     /// <summary>Changes the level's own settings (skills, limits, stage look) as one step of the history.</summary>
@@ -192,9 +198,15 @@ public sealed class EditorDocument
     {
         if (piece.IsOutline) return Inside(piece.Points, at) || Edges(piece.Points).Any(e => Outline.DistanceToSegment(at, e.A, e.B) <= PickRadius);
         if (piece.IsMoving) return Outline.DistanceToSegment(at, piece.Points[0], piece.Points[1]) <= 1.5f;
-        float reach = piece.IsLoseStrip ? Math.Max(piece.Width / 2f, PickRadius) : piece.IsSized ? Math.Max(piece.Width / 2f, PickRadius) : 1f;
-        return Math.Abs(at.X - piece.Position.X) <= reach && Math.Abs(at.Y - piece.Position.Y) <= Math.Max(PickRadius, piece.IsSized ? reach : 1f);
+        var half = HalfSize(piece);
+        return Math.Abs(at.X - piece.Position.X) <= half.X && Math.Abs(at.Y - piece.Position.Y) <= half.Y;
     }
+
+    /// <summary>How far from its point a piece reaches, for picking and for its selection box.</summary>
+    public static Vector2 HalfSize(EditorPiece piece) =>
+        piece.IsSized ? Vector2.Max(new Vector2(piece.Width, piece.Height) / 2f, new Vector2(PickRadius))
+        : piece.IsLoseStrip ? new Vector2(Math.Max(piece.Width / 2f, PickRadius), 1f)
+        : new Vector2(1f);
 
     private static IEnumerable<(Vector2 A, Vector2 B)> Edges(IReadOnlyList<Vector2> corners) =>
         corners.Select((c, i) => (c, corners[(i + 1) % corners.Count]));

@@ -5,7 +5,7 @@ namespace Game._Scripts.Editor;
 /// <summary>What a piece of a level is, by the kit template it becomes.</summary>
 public enum PieceKind
 {
-    Ground, IceSheet, Spikes, Water, Thorns, Icicles, Star, Finish, Car, Platform, IceFloe, Block, Ramp, Cottage, Signpost, Farmhouse,
+    Ground, IceSheet, Spikes, Water, Thorns, Icicles, Star, Finish, Car, Platform, IceFloe, Block, Ramp, Cottage, Signpost, Farmhouse, NoDraw,
 }
 
 /// <summary>
@@ -14,29 +14,44 @@ public enum PieceKind
 /// </summary>
 public sealed class EditorPiece
 {
-    public EditorPiece(PieceKind kind, IEnumerable<Vector2> points, float width = 0f, float speed = 0f)
+    public EditorPiece(PieceKind kind, IEnumerable<Vector2> points, float width = 0f, float speed = 0f, float? height = null)
     {
         Kind = kind;
         Points = points.ToList();
         Width = width;
+        Height = height ?? width;
         Speed = speed;
     }
 
     public PieceKind Kind { get; }
     public List<Vector2> Points { get; }
-    /// <summary>A lose strip's width, a block's or ramp's size.</summary>
+    /// <summary>A lose strip's width, a block's, ramp's or no-draw area's size.</summary>
     public float Width { get; set; }
+    /// <summary>A block's or ramp's height; a new one is as high as it is wide.</summary>
+    public float Height { get; set; }
+    /// <summary>A moving prop's pause at each end of its path, seconds.</summary>
+    public float Wait { get; set; } = 0.8f;
+    /// <summary>A moving prop's own outline (relative to it), where it is not the kit's plank.</summary>
+    public List<Vector2>? Plank { get; set; }
+    /// <summary>Stars riding on a moving prop, relative to it.</summary>
+    public List<Vector2> Riders { get; } = new();
     /// <summary>A moving prop's speed along its path, units a second.</summary>
     public float Speed { get; set; }
 
     public bool IsOutline => Kind is PieceKind.Ground or PieceKind.IceSheet;
     public bool IsMoving => Kind is PieceKind.Platform or PieceKind.IceFloe;
     public bool IsLoseStrip => Kind is PieceKind.Spikes or PieceKind.Water or PieceKind.Thorns or PieceKind.Icicles;
-    public bool IsSized => Kind is PieceKind.Block or PieceKind.Ramp;
+    /// <summary>A block, a ramp or a no-draw area: a width and a height.</summary>
+    public bool IsSized => Kind is PieceKind.Block or PieceKind.Ramp or PieceKind.NoDraw;
 
     public Vector2 Position => Points[0];
 
-    public EditorPiece Clone() => new(Kind, Points, Width, Speed);
+    public EditorPiece Clone()
+    {
+        var copy = new EditorPiece(Kind, Points, Width, Speed, Height) { Wait = Wait, Plank = Plank?.ToList() };
+        copy.Riders.AddRange(Riders);
+        return copy;
+    }
 
     public void MoveBy(Vector2 delta)
     {
@@ -61,7 +76,8 @@ public sealed class EditorLevel
     public float Top { get; set; } = 11f;
     public List<EditorPiece> Pieces { get; } = new();
 
-    public int Count(PieceKind kind) => Pieces.Count(p => p.Kind == kind);
+    /// <summary>Pieces of a kind; stars riding on moving props count as stars.</summary>
+    public int Count(PieceKind kind) => Pieces.Count(p => p.Kind == kind) + (kind == PieceKind.Star ? Pieces.Sum(p => p.Riders.Count) : 0);
 
     public EditorLevel Clone()
     {

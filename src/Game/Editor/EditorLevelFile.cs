@@ -19,7 +19,7 @@ public static class EditorLevelFile
         (PieceKind.Star, "LevelObjects/Star"), (PieceKind.Finish, "Kit/Finish"), (PieceKind.Car, "Vehicles/Car"),
         (PieceKind.Platform, "Kit/Platform"), (PieceKind.IceFloe, "Kit/IceFloe"), (PieceKind.Block, "Kit/Block"),
         (PieceKind.Ramp, "Kit/Ramp"), (PieceKind.Cottage, "Kit/Cottage"), (PieceKind.Signpost, "Kit/Signpost"),
-        (PieceKind.Farmhouse, "Kit/Farmhouse"),
+        (PieceKind.Farmhouse, "Kit/Farmhouse"), (PieceKind.NoDraw, "Kit/NoDrawArea"),
     ];
 
     /// <summary>Whether a level file made outside the game may name this template: only the kit's, a star and the car.</summary>
@@ -52,12 +52,17 @@ public static class EditorLevelFile
         if (piece.IsMoving)
         {
             float duration = Vector2.Distance(piece.Points[0], piece.Points[1]) / Math.Max(piece.Speed, 0.01f);
-            return head + ", \"with\": { \"MovableObjectSystem\": { \"startPos\": " + Point(piece.Points[0]) + ", \"targetPos\": " + Point(piece.Points[1])
-                + ", \"moveDuration\": " + Number(Math.Max(duration, 0.1f)) + " } } }";
+            var plank = piece.Plank is { } outline ? "\"TerrainShape\": { \"points\": " + Points(outline) + " }, " : "";
+            var riders = piece.Riders.Count == 0 ? ""
+                : ", \"children\": [ " + string.Join(", ", piece.Riders.Select(r => "{ \"template\": \"LevelObjects/Star\", \"position\": " + Point(r) + " }")) + " ]";
+            return head + ", \"with\": { " + plank + "\"MovableObjectSystem\": { \"startPos\": " + Point(piece.Points[0]) + ", \"targetPos\": " + Point(piece.Points[1])
+                + ", \"waitTimeBetweenTwoPos\": " + Number(piece.Wait) + ", \"moveDuration\": " + Number(Math.Max(duration, 0.1f)) + " } }" + riders + " }";
         }
         head += ", \"position\": " + Point(piece.Position);
         if (piece.IsLoseStrip) return head + ", \"with\": { \"LoseStrip\": { \"width\": " + Number(piece.Width) + " } } }";
-        if (piece.IsSized) return head + ", \"scale\": [" + Number(piece.Width) + ", " + Number(piece.Width) + "] }";
+        if (piece.Kind == PieceKind.NoDraw)
+            return head + ", \"with\": { \"NoDrawArea\": { \"width\": " + Number(piece.Width) + ", \"height\": " + Number(piece.Height) + " } } }";
+        if (piece.IsSized) return head + ", \"scale\": [" + Number(piece.Width) + ", " + Number(piece.Height) + "] }";
         return head + " }";
     }
 
@@ -98,7 +103,8 @@ public static class EditorLevelFile
 
     private static void ReadPiece(EditorLevel level, JsonElement element, Vector2 parent)
     {
-        string template = Text(element, "template") ?? throw new InvalidDataException("a piece names no template");
+        // What is not a copy of a kit template (the first level's tutorial path) is not a piece to edit.
+        if (Text(element, "template") is not { } template) return;
         var kind = Templates.FirstOrDefault(t => t.Template == template).Kind;
         if (!Templates.Any(t => t.Template == template)) throw new InvalidDataException($"it uses {template}, which the editor does not place");
         var at = parent + (element.TryGetProperty("position", out var p) ? Vec(p) : Vector2.Zero);
@@ -112,18 +118,35 @@ public static class EditorLevelFile
             Vector2 from = Vec(path.GetProperty("startPos")), to = Vec(path.GetProperty("targetPos"));
             float duration = path.TryGetProperty("moveDuration", out var d) ? d.GetSingle() : 2.5f;
             piece = new EditorPiece(kind, [from, to], speed: Vector2.Distance(from, to) / Math.Max(duration, 0.1f));
-            at = from;
+            if (path.TryGetProperty("waitTimeBetweenTwoPos", out var wait)) piece.Wait = wait.GetSingle();
+            if (with.TryGetProperty("TerrainShape", out var shape)) piece.Plank = shape.GetProperty("points").EnumerateArray().Select(Vec).ToList();
+            // Stars on the prop ride with it.
+            if (element.TryGetProperty("children", out var riders))
+                foreach (var rider in riders.EnumerateArray())
+                    if (Text(rider, "template") == "LevelObjects/Star") piece.Riders.Add(rider.TryGetProperty("position", out var r) ? Vec(r) : Vector2.Zero);
+                    else throw new InvalidDataException("only stars ride on a moving prop here");
+            level.Pieces.Add(piece);
+            return;
         }
         else if (kind is PieceKind.Spikes or PieceKind.Water or PieceKind.Thorns or PieceKind.Icicles)
             piece = new EditorPiece(kind, [at], width: with.ValueKind == JsonValueKind.Object && with.TryGetProperty("LoseStrip", out var strip) ? strip.GetProperty("width").GetSingle() : 1f);
+        else if (kind == PieceKind.NoDraw)
+        {
+            var area = with.ValueKind == JsonValueKind.Object && with.TryGetProperty("NoDrawArea", out var a) ? a : default;
+            piece = new EditorPiece(kind, [at], width: Size(area, "width"), height: Size(area, "height"));
+        }
         else if (kind is PieceKind.Block or PieceKind.Ramp)
-            piece = new EditorPiece(kind, [at], width: element.TryGetProperty("scale", out var s) ? Vec(s).X : 1f);
+            piece = element.TryGetProperty("scale", out var s) ? new EditorPiece(kind, [at], width: Vec(s).X, height: Vec(s).Y) : new EditorPiece(kind, [at], width: 1f);
         else
             piece = new EditorPiece(kind, [at]);
         level.Pieces.Add(piece);
         if (element.TryGetProperty("children", out var children))
             foreach (var child in children.EnumerateArray()) ReadPiece(level, child, at);
     }
+
+    /// <summary>A no-draw area's side, 4 as in the kit where the file does not say.</summary>
+    private static float Size(JsonElement area, string name) =>
+        area.ValueKind == JsonValueKind.Object && area.TryGetProperty(name, out var v) ? v.GetSingle() : 4f;
 
     private static string? Text(JsonElement element, string name) =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;

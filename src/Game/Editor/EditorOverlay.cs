@@ -52,7 +52,11 @@ public sealed class EditorOverlay
             for (int i = 0; i < selected.Points.Count; i++) _moved.Add(corner < 0 || corner == i ? selected.Points[i] + dragDelta : selected.Points[i]);
             if (selected.IsOutline) Loop(_moved, Selection, thin * 2f);
             else if (selected.IsMoving) Path(_moved[0], _moved[1], Selection, thin * 2f, viewSize);
-            else Box(_moved[0], selected.IsLoseStrip || selected.IsSized ? Math.Max(selected.Width / 2f, 0.5f) : 0.8f, Selection, thin * 2f);
+            else
+            {
+                var half = EditorDocument.HalfSize(selected);
+                Rectangle(_moved[0] - half, _moved[0] + half, Selection, thin * 2f);
+            }
             if (selected.IsOutline || selected.IsMoving)
                 for (int i = 0; i < _moved.Count; i++) Handle(_moved[i], i == corner ? Draft : Selection, viewSize);
         }

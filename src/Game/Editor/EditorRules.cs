@@ -11,7 +11,8 @@ namespace Game._Scripts.Editor;
 public static class EditorRules
 {
     public const float Reach = 500f;
-    public const int MostPieces = 300;
+    // Well under the physics bodies a level may make, so the editor refuses a piece before the loader refuses the level.
+    public const int MostPieces = 200;
     public const int MostCorners = 100;
     public const float MostWidth = 40f;
     public const float MostSpeed = 30f;
@@ -31,6 +32,10 @@ public static class EditorRules
             if (piece.IsOutline && (piece.Points.Count < 3 || piece.Points.Count > MostCorners)) return $"a {piece.Kind} outline has {piece.Points.Count} corners";
             if (piece.IsOutline && Outline.CrossesItself(piece.Points)) return $"a {piece.Kind} outline crosses itself";
             if ((piece.IsLoseStrip || piece.IsSized) && !(piece.Width > 0 && piece.Width <= MostWidth)) return $"a {piece.Kind} is {piece.Width} wide";
+            if (piece.IsSized && !(piece.Height > 0 && piece.Height <= MostWidth)) return $"a {piece.Kind} is {piece.Height} high";
+            if (piece.IsMoving && (!(piece.Wait >= 0 && piece.Wait <= MostSpeed) || piece.Riders.Count > 3 || piece.Riders.Any(r => !Sane(r.X, r.Y))
+                || piece.Plank is { } plank && (plank.Count < 3 || plank.Count > MostCorners || plank.Any(c => !Sane(c.X, c.Y)) || Outline.CrossesItself(plank))))
+                return $"a {piece.Kind} has a pause, a plank or riding stars out of reach";
             if (piece.IsMoving && !(piece.Speed > 0 && piece.Speed <= MostSpeed)) return $"a {piece.Kind} moves at {piece.Speed}";
         }
         return null;

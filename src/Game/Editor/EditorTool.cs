@@ -27,5 +27,6 @@ public sealed record EditorTool(string Name, Key Key, PieceKind? Places, string 
         new("Cottage", Key.U, PieceKind.Cottage, "Cottage (U): scenery"),
         new("Signpost", Key.N, PieceKind.Signpost, "Signpost (N): scenery"),
         new("Farm", Key.J, PieceKind.Farmhouse, "Farmhouse (J): scenery"),
+        new("No draw", Key.D, PieceKind.NoDraw, "No-draw area (D): a box where no line can be drawn; Q and E change its size"),
     ];
 }

@@ -23,6 +23,7 @@ public class UserLevelFileTests
         level.Pieces.Add(new EditorPiece(PieceKind.Block, [new(-6, 1)], width: 2f));
         level.Pieces.Add(new EditorPiece(PieceKind.Ramp, [new(-2, 0)], width: 1.5f));
         foreach (var kind in new[] { PieceKind.Cottage, PieceKind.Signpost, PieceKind.Farmhouse }) level.Pieces.Add(new EditorPiece(kind, [new(-12, 0)]));
+        level.Pieces.Add(new EditorPiece(PieceKind.NoDraw, [new(6, 5)], width: 3f, height: 6f));
         for (int i = 0; i < 3; i++) level.Pieces.Add(new EditorPiece(PieceKind.Star, [new(-4 + 4 * i, 0.8f)]));
         return level;
     }
@@ -37,7 +38,7 @@ public class UserLevelFileTests
 
         var read = store.Open(game.World, level.Name);
         Assert.Equal(EditorLevelFile.Write(level), EditorLevelFile.Write(read));
-        Assert.Equal((2, true, false, 18), (read.Stage, read.Nitro, read.Balloon, read.Pieces.Count));
+        Assert.Equal((2, true, false, 19), (read.Stage, read.Nitro, read.Balloon, read.Pieces.Count));
 
         Play(game, level.Name);
         Assert.Equal(level.Name, Assert.Single(game.World.FindAllWithTag("LevelCreator")).Name);
@@ -46,14 +47,40 @@ public class UserLevelFileTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void ACopyOfAShippedLevel_Should_KeepItsPieces()
+    /// <summary>Levels with a tutorial path, a scaled block, stars riding on platforms, ice floes and no-draw areas.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 5)]
+    [InlineData(1, 8)]
+    [InlineData(2, 11)]
+    public void ACopyOfAShippedLevel_Should_MakeTheSameLevel(int stage, int number)
     {
         using var game = new GameFixture();
-        var level = EditorLevelFile.Read("Copy", File.ReadAllText(game.World.Resources.FileOf("Levels/Stage1/1-2")!));
-        Assert.Equal((1, 1, 1, 3), (level.Count(PieceKind.Ground), level.Count(PieceKind.Water), level.Count(PieceKind.Finish), level.Count(PieceKind.Star)));
-        Assert.Equal((-14f, 18f, -7f, 11f), (level.Left, level.Right, level.Bottom, level.Top));
+        var level = EditorLevelFile.Read("Copy", File.ReadAllText(game.World.Resources.FileOf(SceneLoaderManager.LevelPath(stage, number))!));
         Assert.Null(EditorRules.Problem(level));
+        UserLevelStore.Of(game.World).SaveDraft(level);
+
+        // Both as made, before a frame moves a platform.
+        game.OpenLevel(stage, number);
+        var shipped = Layout(game);
+        UserLevelPlay.Start(game.World, new UserLevelPlay("Copy", UserLevelStore.ResourcePathOf("Copy"), testPlay: true));
+        game.OpenLevel(stage, number);
+        Assert.Equal(shipped, Layout(game));
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>Where the stars, the car, the flag and every corner of ground stand once the level is made.</summary>
+    private static string Layout(GameFixture game)
+    {
+        var world = game.World;
+        string At(Vector2 p) => $"({p.X:0.00},{p.Y:0.00})";
+        var stars = world.FindAllWithTag("Star").Select(s => At(new Vector2(s.Transform.Position.X, s.Transform.Position.Y))).Order();
+        var outlines = world.FindAll<Inkroad.Content.Kit.TerrainShape>()
+            .Select(t => string.Join(" ", t.points.Select(p => At(t.Transform.TransformPoint(p))))).Order();
+        var areas = world.FindAll<Inkroad.Content.Kit.NoDrawArea>().Select(a => $"{At(new Vector2(a.Transform.Position.X, a.Transform.Position.Y))} {a.width}x{a.height}").Order();
+        var limits = LevelCreatorEditorOnly.Instance.GameObject.GetComponent<Inkroad.Content.Kit.LevelLimits>()!;
+        return string.Join("\n", [At(new Vector2(world.FindWithTag("Finish")!.Transform.Position.X, world.FindWithTag("Finish")!.Transform.Position.Y)), .. stars, .. outlines, .. areas,
+            $"{limits.left} {limits.right} {limits.bottom} {limits.top}", LevelCreatorEditorOnly.Instance.nitroSkillStatue.ToString()]);
     }
 
     [Fact]
@@ -110,6 +137,8 @@ public class UserLevelFileTests
         { "look", "{ \"root\": { \"template\": \"Kit/Level\", \"with\": { \"LevelCreatorEditorOnly\": { \"stageCount\": 99 } } } }", "stage 99" },
         { "bare", "{ \"root\": { \"name\": \"x\" } }", "not a copy of Kit/Level" },
         { "bad name!", "{ \"root\": { \"template\": \"Kit/Level\" } }", "name" },
+        { "crowd", "{ \"root\": { \"template\": \"Kit/Level\", \"children\": [ "
+            + string.Join(", ", Enumerable.Repeat("{ \"template\": \"Kit/Block\" }", 300)) + " ] } }", "physics bodies" },
     };
 
     [Theory]
@@ -124,6 +153,7 @@ public class UserLevelFileTests
         var prefs = File.ReadAllBytes(Path.Combine(game.DataFolder, "prefs.json"));
 
         var entries = store.List(game.World);
+        store.List(game.World);
 
         var bad = Assert.Single(entries, e => e.Name == name);
         Assert.NotNull(bad.Error);
