@@ -9,10 +9,7 @@ namespace Inkroad.Game.Tests.Levels;
 /// </summary>
 public class DifficultyCurveTests
 {
-    // The stages whose levels have been made to follow the curve; a stage joins when all its levels do.
-    private static readonly int[] StagesOnTheCurve = [1];
-
-    private static IEnumerable<string> OnTheCurve() => ShippedLevels.Names().Where(n => StagesOnTheCurve.Contains(ShippedLevels.Numbers(n).Stage));
+    private static IEnumerable<string> OnTheCurve() => ShippedLevels.Names();
 
     public static TheoryData<string> Levels() => new(OnTheCurve());
 
