@@ -10,7 +10,7 @@ namespace Inkroad.Game.Tests.Levels;
 public class DifficultyCurveTests
 {
     // The stages whose levels have been made to follow the curve; a stage joins when all its levels do.
-    private static readonly int[] StagesOnTheCurve = [1];
+    private static readonly int[] StagesOnTheCurve = [1, 2];
 
     private static IEnumerable<string> OnTheCurve() => ShippedLevels.Names().Where(n => StagesOnTheCurve.Contains(ShippedLevels.Numbers(n).Stage));
 
