@@ -5,8 +5,8 @@ using Raylib_cs;
 
 namespace Inkroad.Engine.Desktop;
 
-/// <summary>Mouse, wheel, keyboard and touch from the raylib window, in the engine's screen pixels (origin bottom-left).</summary>
-public sealed class RaylibInput : IInputSource
+/// <summary>Mouse, wheel, keyboard, touch and the first gamepad from the raylib window, in the engine's screen pixels (origin bottom-left).</summary>
+public sealed class RaylibInput : IInputSource, IPadRumble
 {
     // One wheel notch reads as a tenth on the scroll axis, as desktop players report it.
     private const float WheelPerNotch = 0.1f;
@@ -14,9 +14,11 @@ public sealed class RaylibInput : IInputSource
     private readonly TouchTracker _touches = new();
     private readonly HashSet<Key> _pressedThisFrame = new();
     private readonly PressLatch _presses = new();
+    private readonly GamepadReader _pad;
 
     public RaylibInput(Logger log)
     {
+        _pad = new GamepadReader(new RaylibGamepadApi(), log);
         if (!GlfwButtonHook.TryInstall(_presses, log))
             log.Info("Mouse buttons are read once a frame here: a press and release between two frames may be missed.");
     }
@@ -54,5 +56,9 @@ public sealed class RaylibInput : IInputSource
             frame.Touches.Add(_touches.Add(Raylib.GetTouchPointId(i), new Vector2(at.X, height - at.Y)));
         }
         _touches.EndFrame(frame.Touches);
+
+        _pad.Poll(frame.Pad);
     }
+
+    public void Rumble(float strength, float seconds) => _pad.Rumble(strength, seconds);
 }

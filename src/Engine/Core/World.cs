@@ -63,7 +63,8 @@ public sealed partial class World : IDisposable
     {
         _current = this;
         Clock.BeginFrame(unscaledDelta);
-        Input.BeginFrame();
+        Input.ScreenSize = Rendering.ScreenSize;
+        Input.BeginFrame(unscaledDelta);
         MainThread.RunPending();
         BeforeUpdate();
         Behaviours.RunUpdate();

@@ -19,4 +19,8 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static RuntimePlatform Platform => State.Platform;
+    public static bool GetPadButton(PadButton button) => State.GetPadButton(button);
+    public static bool GetPadButtonDown(PadButton button) => State.GetPadButtonDown(button);
+    public static float GetPadAxis(PadAxis axis) => State.GetPadAxis(axis);
+    public static InputDevice LastDevice => State.LastDevice;
 }

@@ -17,6 +17,7 @@ public sealed class InputFrame
     public float ScrollWheel { get; set; }
     public List<Touch> Touches { get; } = new();
     public ISet<Key> KeysHeld => _keysHeld;
+    public PadFrame Pad { get; } = new();
 
     internal void ClearEdgesForNextFrame()
     {

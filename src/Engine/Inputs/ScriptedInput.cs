@@ -6,11 +6,16 @@ namespace Inkroad.Engine.Inputs;
 /// Input that tests and tools script frame by frame. Each call queues what happens in the next
 /// frames; a frame with nothing queued keeps the held states of the last one.
 /// </summary>
-public sealed class ScriptedInput : IInputSource
+public sealed class ScriptedInput : IInputSource, IPadRumble
 {
     private readonly Queue<Action<InputFrame>> _frames = new();
 
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Headless;
+
+    /// <summary>Every rumble asked of the pad, strength and seconds, in order.</summary>
+    public List<(float Strength, float Seconds)> Rumbles { get; } = new();
+
+    void IPadRumble.Rumble(float strength, float seconds) => Rumbles.Add((strength, seconds));
 
     /// <summary>Frames still queued.</summary>
     public int Pending => _frames.Count;
@@ -66,4 +71,18 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Queues one frame with these touches.</summary>
     public ScriptedInput Touches(params Touch[] touches) => Frame(f => f.Touches.AddRange(touches));
+
+    /// <summary>Queues one frame in which the pad is plugged in (or removed, which lets go of everything).</summary>
+    public ScriptedInput PadConnected(bool connected = true) =>
+        Frame(f => { if (connected) f.Pad.Connected = true; else f.Pad.Disconnect(); });
+
+    public ScriptedInput PadDown(PadButton button) => Frame(f => { f.Pad.Connected = true; f.Pad.Held.Add(button); });
+
+    public ScriptedInput PadUp(PadButton button) => Frame(f => f.Pad.Held.Remove(button));
+
+    /// <summary>Pad button down for one frame, then up.</summary>
+    public ScriptedInput TapPad(PadButton button) => PadDown(button).PadUp(button);
+
+    /// <summary>Queues one frame that sets an axis; it stays there until set again.</summary>
+    public ScriptedInput SetPadAxis(PadAxis axis, float value) => Frame(f => { f.Pad.Connected = true; f.Pad[axis] = value; });
 }

@@ -19,7 +19,11 @@ public sealed class UiSystem : IWorldSystem
     {
         _world = world;
         _pointer = new UiPointer(this);
+        Focus = new UiFocus(this);
     }
+
+    /// <summary>Keyboard and pad focus over the widgets on screen.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The screen in pixels; shared with rendering, which takes it from its renderer.</summary>
     public Vector2 ScreenSize
@@ -67,20 +71,37 @@ public sealed class UiSystem : IWorldSystem
         results.Reverse();
     }
 
-    void IWorldSystem.BeforeUpdate() => _pointer.Update(_world.Input);
+    void IWorldSystem.BeforeUpdate()
+    {
+        _pointer.Update(_world.Input);
+        Focus.Update(_world.Input, _world.Clock.UnscaledDeltaTime);
+    }
 
     /// <summary>Draws every live canvas over whatever is already on screen.</summary>
     internal void Draw(IRenderer renderer)
     {
         var drawing = new DrawVisitor(renderer);
         Walk(ref drawing);
+        Focus.Draw(renderer);
+        PadCursorMark.Draw(renderer, _world.Input.PadCursor);
+    }
+
+    /// <summary>Adds every enabled selectable with a raycast target, once each, in drawing order.</summary>
+    internal void CollectSelectables(List<Selectable> into)
+    {
+        var collector = new SelectableCollector(into);
+        Walk(ref collector);
     }
 
     internal void Register(Canvas canvas) => _canvases.Add(canvas);
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal void Forget(Selectable selectable) => _pointer.Forget(selectable);
+    internal void Forget(Selectable selectable)
+    {
+        _pointer.Forget(selectable);
+        Focus.Forget(selectable);
+    }
 
     private void Walk<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IGraphicVisitor
     {
@@ -124,6 +145,16 @@ public sealed class UiSystem : IWorldSystem
         {
             if (Found || !graphic.RaycastTarget || !rect.Overlaps(area)) return;
             Found = UiPointer.NearestSelectable(graphic.GameObject) is not null;
+        }
+    }
+
+    private readonly struct SelectableCollector(List<Selectable> into) : IGraphicVisitor
+    {
+        public void Visit(Graphic graphic, RectF rect, Vector2 unit, UiFade fade)
+        {
+            if (!graphic.RaycastTarget) return;
+            var owner = UiPointer.NearestSelectable(graphic.GameObject);
+            if (owner is not null && !into.Contains(owner)) into.Add(owner);
         }
     }
 

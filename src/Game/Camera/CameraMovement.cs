@@ -22,6 +22,8 @@ public sealed class CameraMovement : CameraBase
 
     public Vector3 targetPosition;
     private float zoomSpeed = 0.5f;
+    // As fast as a brisk drag: the whole screen's width in about two seconds at the default pan speed.
+    private const float PadPanPixelsPerSecond = 1400f;
     private Vector3 lastMousePos;
     private readonly Vector2[] lastTouchPositions = new Vector2[2];
     private readonly Vector2[] newTouchPositions = new Vector2[2];
@@ -60,6 +62,13 @@ public sealed class CameraMovement : CameraBase
             lastMousePos = pointer;
             targetPosition = cam.Transform.Position;
             MoveTarget(new Vector2(moved.X, moved.Y));
+            cam.Transform.Position = targetPosition;
+        }
+        var stick = PadPan();
+        if (stick != Vector2.Zero)
+        {
+            targetPosition = cam.Transform.Position;
+            MoveTarget(stick);
             cam.Transform.Position = targetPosition;
         }
         float wheel = Input.GetAxis(InputState.ScrollWheelAxis);
@@ -116,9 +125,15 @@ public sealed class CameraMovement : CameraBase
             PanCamera(new Vector2(moved.X, moved.Y));
             lastMousePos = pointer;
         }
+        var stick = PadPan();
+        if (stick != Vector2.Zero) PanCamera(stick);
         float wheel = Input.GetAxis(InputState.ScrollWheelAxis);
         if (wheel != 0f) ZoomCamera(wheel, aboutPointer: true);
     }
+
+    /// <summary>The right stick as a drag this frame: pushed right, the view moves right, so the level moves left.</summary>
+    private static Vector2 PadPan() =>
+        -new Vector2(Input.GetPadAxis(PadAxis.RightX), Input.GetPadAxis(PadAxis.RightY)) * (PadPanPixelsPerSecond * Time.UnscaledDeltaTime);
 
     // The inspect phase's pan and zoom. The draw phase moves the view through MoveTarget and
     // ZoomAtPointer directly, so what answers to a player's pan or zoom here does not hear it.

@@ -15,7 +15,7 @@ namespace Game._Scripts.CameraSystem;
 /// The level's opening camera flight, on the game camera beside <see cref="CameraMovement"/>: the
 /// finish in an almost fully zoomed-out view, then a glide and zoom to the car, then the inspect
 /// phase, and on the tutorial level the tutorial. The state machine runs it as its own routine
-/// each time it enters the intro. A click, Space or Esc during the flight skips to its end: the
+/// each time it enters the intro. A click, Space or Esc (on a pad A, B or Start) during the flight skips to its end: the
 /// view lands on the car and the flight ends as it always does, so whatever follows its end runs the same.
 /// </summary>
 public sealed class CinematicSystem : Behaviour
@@ -40,7 +40,8 @@ public sealed class CinematicSystem : Behaviour
     /// <summary>Asks the flight in progress to skip to its end, at its next step in this frame.</summary>
     protected override void Update()
     {
-        if (_flying && (Input.GetMouseButtonDown(0) || ShortcutKeys.Pressed(Key.Space) || ShortcutKeys.Pressed(Key.Escape)))
+        if (_flying && (Input.GetMouseButtonDown(0) || ShortcutKeys.Pressed(Key.Space) || ShortcutKeys.BackPressed()
+            || Input.GetPadButtonDown(PadButton.A) || Input.GetPadButtonDown(PadButton.Start)))
             _skipAsked = true;
     }
 

@@ -23,6 +23,9 @@ public sealed partial class UserLevelStore
     private const string StarsFile = ".best-stars.json";
     private const long MostBytes = 1 << 20;
 
+    // A damaged file is logged once, not at every showing of the list.
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
     public UserLevelStore(string dataFolder) => Folder = Path.Combine(dataFolder, FolderName);
 
     public string Folder { get; }
@@ -57,7 +60,7 @@ public sealed partial class UserLevelStore
             // Solutions, the best stars and the level being edited are the editor's own files, not levels.
             if (name.EndsWith(SolutionSuffix, StringComparison.Ordinal) || name.StartsWith('.')) continue;
             var error = Check(world, name);
-            if (error is not null) world.Log.Error($"The level file {file} cannot be opened: {error}.");
+            if (error is not null && _reported.Add(file + "\n" + error)) world.Log.Error($"The level file {file} cannot be opened: {error}.");
             entries.Add(new UserLevelEntry(name, error is null && File.Exists(SolutionFileOf(name)), stars.GetValueOrDefault(name), error));
         }
         return entries.OrderByDescending(e => e.Finished).ThenBy(e => e.Name, StringComparer.OrdinalIgnoreCase).ToList();

@@ -17,7 +17,7 @@ public sealed class MenuKeyboardShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (!Pressed(Key.Escape)) return;
+        if (!BackPressed()) return;
         foreach (var button in backButtons)
             if (KeyPress.TryPress(button)) return;
     }

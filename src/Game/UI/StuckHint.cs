@@ -53,7 +53,13 @@ public sealed class StuckHint : Behaviour
 
     private void Show(bool shown)
     {
-        if (hint != null && hint.ActiveSelf != shown) hint.SetActive(shown);
+        if (hint != null && hint.ActiveSelf != shown)
+        {
+            hint.SetActive(shown);
+            // Worded for the device in use as it appears.
+            var label = hint.GetComponentInChildren<Text>();
+            if (shown && label != null) label.Content = Prompts.Stuck;
+        }
         if (!shown) _pulse.Stop();
         _shown = shown;
     }

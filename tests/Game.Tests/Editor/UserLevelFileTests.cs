@@ -153,6 +153,7 @@ public class UserLevelFileTests
         var prefs = File.ReadAllBytes(Path.Combine(game.DataFolder, "prefs.json"));
 
         var entries = store.List(game.World);
+        store.List(game.World);
 
         var bad = Assert.Single(entries, e => e.Name == name);
         Assert.NotNull(bad.Error);

@@ -66,6 +66,7 @@ internal static class GameInterfaceRig
         keys.handButton = hud.Inspect;
         keys.boostButton = hud.Nitro;
         keys.balloonButton = hud.Balloon;
+        keys.trashButton = hud.Trash;
         keys.continueButton = pause.Continue;
         keys.closeSettingsButton = settings.Close;
         keys.winNextButton = win.Next;

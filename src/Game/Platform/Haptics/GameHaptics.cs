@@ -1,6 +1,6 @@
 namespace Game._Scripts.Platform.Haptics;
 
-/// <summary>The game's way to the vibration motor of the current world.</summary>
+/// <summary>The game's way to the vibration motor of the current world, and to a pad's rumble where the input can.</summary>
 public static class GameHaptics
 {
     /// <summary>The world's device; a recording one unless the host set another.</summary>
@@ -13,7 +13,12 @@ public static class GameHaptics
         }
     }
 
-    public static void Play(HapticPulse pulse) => Device.Play(pulse);
+    public static void Play(HapticPulse pulse)
+    {
+        Device.Play(pulse);
+        var (strength, seconds) = pulse == HapticPulse.Heavy ? (1f, 0.25f) : (0.5f, 0.1f);
+        World.Current.Input.Rumble(strength, seconds);
+    }
 
     private static IHapticsDevice Install(ServiceTable services)
     {
