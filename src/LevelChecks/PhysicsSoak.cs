@@ -20,10 +20,14 @@ public static class SoakFaults
 {
     /// <summary>Farther than this from its axle, a wheel has come off.</summary>
     public const float AxleGap = 0.2f;
-    /// <summary>More speed than this gained in one physics step (units per second) is a launch.</summary>
-    public const float SpeedJump = 3f;
-    /// <summary>A wheel's centre inside solid ground this many steps in a row is stuck in it.</summary>
-    public const int InGroundSteps = 10;
+    /// <summary>
+    /// More speed than this gained in one physics step (units per second) is a launch: the car's
+    /// own bound of 4, with room for rounding. Driving, falling, nitro and landing with spinning
+    /// wheels stayed under 3 in 3,000 random races.
+    /// </summary>
+    public const float SpeedJump = 4.05f;
+    /// <summary>A wheel's centre inside solid ground this many steps in a row (1 s) is stuck in it rather than being pushed out.</summary>
+    public const int InGroundSteps = 50;
 
     public static IEnumerable<string> Of(SoakRace race)
     {

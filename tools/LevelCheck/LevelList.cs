@@ -12,7 +12,7 @@ namespace Inkroad.Tools.LevelCheck;
 /// </summary>
 public sealed class LevelList
 {
-    private readonly StringBuilder _rows = new();
+    private readonly List<(string Name, string Row)> _rows = new();
     private readonly List<(int Stage, int Level, int Strokes, float Ink)> _figures = new();
 
     public void Add(string name, ReplayResult run, LevelSolution solution, BlindReport? blind = null)
@@ -24,7 +24,7 @@ public sealed class LevelList
         var presses = solution.SkillPresses.Count == 0 ? "" : "; presses " + string.Join(", ", solution.SkillPresses.Select(p => $"{p.Skill} at {p.At:0.0} s"));
         var strokes = solution.Strokes.Count == 1 ? "1 stroke" : $"{solution.Strokes.Count} strokes";
         var blindWins = blind is null ? "not played" : BlindWins(blind);
-        _rows.Append($"| {name} | {idea} | {skills} | {run.Stars} | {strokes}, {run.InkLength:0.0} units of ink{presses}: {solution.Comment} | {blindWins} |\n");
+        _rows.Add((name, $"{idea} | {skills} | {run.Stars} | {strokes}, {run.InkLength:0.0} units of ink{presses}: {solution.Comment} | {blindWins} |\n"));
     }
 
     /// <summary>The blind strategies that win the level, each with the most stars it gets: "straight 3, flat bridges + nitro 2", or "none".</summary>
@@ -55,12 +55,20 @@ public sealed class LevelList
             .Append("stroke from just in front of the car to the flag's foot; the same a unit higher; one long line from under\n")
             .Append("the car to above the flag; flat bridges over every gap at the lip's height; and each of them with one\n")
             .Append("press of a skill the level offers, at every half second of the race. From a stage's fifth level none\n")
-            .Append("may earn three stars, from its ninth none may win.\n\n")
+            .Append("may earn three stars, from its ninth none may win. The pictures, in levels/ beside this file, are the\n")
+            .Append("real window fully zoomed out with the stored solution drawn: `dotnet run -c Release --project\n")
+            .Append("tools/ScreenTour -- docs/levels 800 450 --levels` (under `xvfb-run -a` without a display).\n\n")
             .Append("| level | idea | skills offered | stars | the stored solution | blind strategies that win |\n")
-            .Append("|---|---|---|---|---|---|\n")
-            .Append(_rows);
+            .Append("|---|---|---|---|---|---|\n");
+        foreach (var (name, row) in _rows) text.Append($"| {Picture(file, name)} | {row}");
         File.WriteAllText(file, text.ToString());
     }
+
+    /// <summary>The level's name, with its picture when one lies in levels/ beside the list.</summary>
+    private static string Picture(string file, string name) =>
+        File.Exists(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file))!, "levels", name + ".png"))
+            ? $"{name}<br>![{name}](levels/{name}.png)"
+            : name;
 
     /// <summary>How each stage's solutions grow: ink by halves of the stage, and the most strokes before its last four levels and in them.</summary>
     private string Curve()

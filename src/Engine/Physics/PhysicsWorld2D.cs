@@ -9,7 +9,8 @@ namespace Inkroad.Engine.Physics;
 /// <summary>
 /// The world's 2D physics. Each physics step, in order: colliders that lost their body find a new
 /// one, bodies and colliders follow moves made by code, the library steps (continuous collision
-/// on), moved bodies write their placement, then trigger entries are delivered. No behaviour code
+/// on), bodies with a bound on their speed gain are held to it and wheels to their travel, moved
+/// bodies write their placement, then trigger entries are delivered. No behaviour code
 /// runs inside the library's step, so whatever it changes (destroying, moving, adding, locking)
 /// meets an unlocked world. Everything is kept in lists in the order it was enabled, so the same
 /// inputs in a fresh world give the same results bit for bit.
@@ -78,6 +79,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
         long before = GC.GetAllocatedBytesForCurrentThread();
         Native.Step(stepSeconds);
         LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        foreach (var body in _bodies) body.BoundSpeedGain();
+        foreach (var joint in _joints) joint.KeepWithinTravel(this);
 
         // A body written after its parent body is written again, since the parent's move moved it.
         // Bodies nest at most as deep as there are bodies; more passes than that could never settle.

@@ -33,6 +33,7 @@ public sealed partial class Rigidbody2D
     internal void BeforeStep(float stepSeconds, AVector2 gravity)
     {
         FollowTransform(stepSeconds);
+        NoteSpeedBeforeStep();
         var body = Native!;
         // The library has gravity on or off; other scales become a force, skipped while asleep so resting bodies can sleep.
         if (_gravityScale != 1f && _gravityScale != 0f && body.BodyType == AetherBodyType.Dynamic && body.Awake)

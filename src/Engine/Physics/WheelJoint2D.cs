@@ -2,6 +2,8 @@ using System.Numerics;
 using AetherWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using RayCastReport = nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate;
 
 namespace Inkroad.Engine.Physics;
 
@@ -10,7 +12,11 @@ namespace Inkroad.Engine.Physics;
 /// Rigidbody2D); <see cref="ConnectedBody"/> is the wheel. <see cref="Anchor"/> is in the car
 /// object's local space; <see cref="ConnectedAnchor"/> in the wheel's, worked out from the anchor
 /// when <see cref="AutoConfigureConnectedAnchor"/> is on. The wheel slides along the suspension
-/// axis against its spring and turns freely unless the motor drives it.
+/// axis against its spring and turns freely unless the motor drives it. With a
+/// <see cref="MaxTravel"/> the wheel is also kept within that distance of its anchor: the spring
+/// gives way without bound when a moving prop or a jam pushes the wheel, and a jammed wheel driven
+/// by a strong motor is pulled off its axis, which neither more solver iterations nor a rope
+/// joint mended. So after each step a wheel the solver left beyond its travel is put back.
 /// </summary>
 public sealed class WheelJoint2D : Component
 {
@@ -24,6 +30,11 @@ public sealed class WheelJoint2D : Component
     private JointSuspension2D _suspension = DefaultSuspension;
     private JointMotor2D _motor = DefaultMotor;
     private bool _useMotor;
+    private float _maxTravel;
+    private readonly RayCastReport _findBlock;
+    private bool _blocked;
+
+    public WheelJoint2D() => _findBlock = FindBlock;
     private PhysicsValueGuard? _guard;
 
     internal AetherWheelJoint? Native { get; private set; }
@@ -98,6 +109,13 @@ public sealed class WheelJoint2D : Component
         }
     }
 
+    /// <summary>The farthest the wheel's anchor may get from the car's, in units; 0 for no limit.</summary>
+    public float MaxTravel
+    {
+        get => _maxTravel;
+        set => _maxTravel = Guard.NonNegative(nameof(MaxTravel), value, 0f);
+    }
+
     protected internal override void OnEnable() => World.Physics.Register(this);
 
     protected internal override void OnDisable() => World.Physics.Unregister(this);
@@ -137,6 +155,61 @@ public sealed class WheelJoint2D : Component
         if (Native is null) return;
         physics.Native.Remove(Native);
         Native = null;
+    }
+
+    /// <summary>
+    /// After a step: a wheel the solver left beyond its travel goes back to it, moving with the car
+    /// there. If something solid is on the wheel's way back, the car comes to the wheel instead,
+    /// its other wheels with it, if nothing is on that way; failing both, the wheel comes back.
+    /// </summary>
+    internal void KeepWithinTravel(PhysicsWorld2D physics)
+    {
+        if (Native is null || _maxTravel <= 0f) return;
+        var car = Native.BodyA;
+        var wheel = Native.BodyB;
+        var anchor = car.GetWorldPoint(Native.LocalAnchorA);
+        var at = wheel.GetWorldPoint(Native.LocalAnchorB);
+        var gap = at - anchor;
+        float length = gap.Length();
+        if (length <= _maxTravel) return;
+        var back = anchor + gap * (_maxTravel / length);
+        if (IsClear(physics, at, back))
+        {
+            wheel.SetTransform(wheel.Position + (back - at), wheel.Rotation);
+            wheel.LinearVelocity = car.GetLinearVelocityFromWorldPoint(back);
+            return;
+        }
+        if (TryBringCarTo(physics, car, wheel, at - back)) return;
+        // Both ways are blocked: the wheel is across a line or a wall from its car, where it can
+        // never belong. It comes back through to the car's side.
+        wheel.SetTransform(wheel.Position + (back - at), wheel.Rotation);
+        wheel.LinearVelocity = car.GetLinearVelocityFromWorldPoint(back);
+    }
+
+    /// <summary>Moves the car body and its other wheels by the shift, if nothing solid lies on the way of any of them.</summary>
+    private bool TryBringCarTo(PhysicsWorld2D physics, Body car, Body wheel, AVector2 shift)
+    {
+        for (var edge = car.JointList; edge is not null; edge = edge.Next)
+            if (edge.Joint is AetherWheelJoint && edge.Other != wheel && !IsClear(physics, edge.Other.Position, edge.Other.Position + shift)) return false;
+        if (!IsClear(physics, car.WorldCenter, car.WorldCenter + shift)) return false;
+        car.SetTransform(car.Position + shift, car.Rotation);
+        for (var edge = car.JointList; edge is not null; edge = edge.Next)
+            if (edge.Joint is AetherWheelJoint && edge.Other != wheel) edge.Other.SetTransform(edge.Other.Position + shift, edge.Other.Rotation);
+        return true;
+    }
+
+    private bool IsClear(PhysicsWorld2D physics, AVector2 from, AVector2 to)
+    {
+        _blocked = false;
+        physics.Native.RayCast(_findBlock, from, to);
+        return !_blocked;
+    }
+
+    private float FindBlock(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.IsSensor || fixture.Body == Native!.BodyA || fixture.Body == Native.BodyB) return -1f;
+        _blocked = true;
+        return 0f;
     }
 
     private void Reconnect()
