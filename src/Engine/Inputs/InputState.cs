@@ -73,8 +73,11 @@ public sealed class InputState
     /// <summary>Rumbles the pad where the backend can (both motors, 0 to 1); elsewhere nothing happens.</summary>
     public void Rumble(float strength, float seconds)
     {
-        if (_frame.Pad.Connected && Source is IPadRumble rumble) rumble.Rumble(strength, seconds);
+        if (CanRumble) ((IPadRumble)Source).Rumble(strength, seconds);
     }
+
+    /// <summary>A pad is connected and the backend can make it rumble.</summary>
+    public bool CanRumble => _frame.Pad.Connected && Source is IPadRumble;
 
     internal void BeginFrame(float unscaledDelta = 0f)
     {

@@ -51,6 +51,9 @@ public abstract class Selectable : Component
 
     public SelectionState State { get; private set; }
 
+    /// <summary>Where keyboard and pad focus starts on its screen, over the largest widget there.</summary>
+    public bool FocusFirst { get; set; }
+
     internal bool Hovered
     {
         set { if (_hovered != value) { _hovered = value; RefreshState(); } }

@@ -10,7 +10,7 @@ namespace Inkroad.Engine.UI;
 /// left stick move it, Enter and A press the focused widget, left and right step a focused
 /// slider. Left and right walk the screen order (rows top to bottom, each left to right); up and
 /// down go to the nearest widget above or below. The first move (or A) only shows the focus, on
-/// the largest widget; a pointer press hides it again.
+/// the widget marked to be first or else the largest; a pointer press hides it again.
 /// </summary>
 public sealed class UiFocus
 {
@@ -135,13 +135,14 @@ public sealed class UiFocus
 
     private static bool KeyOrPad(InputState input, Key key, PadButton button) => input.GetKeyDown(key) || input.GetPadButtonDown(button);
 
-    /// <summary>The largest widget, the first in screen order among equals: the cards of a menu, not its corner buttons.</summary>
+    /// <summary>One marked to be first, else the largest widget (the first in screen order among equals): the cards of a menu, not its corner buttons.</summary>
     private Selectable? First()
     {
         Selectable? best = null;
         float bestArea = -1f;
         foreach (var s in Reachable())
         {
+            if (s.FocusFirst) return s;
             var r = RectOf(s);
             if (r.Width * r.Height > bestArea + 0.5f) { bestArea = r.Width * r.Height; best = s; }
         }

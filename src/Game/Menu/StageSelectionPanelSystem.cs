@@ -4,7 +4,7 @@ namespace Game._Scripts.Managers.Menu;
 
 /// <summary>
 /// The stage panel: whenever it is shown it stores the stage and level totals, sums each stage's
-/// stars onto its card, opens the card after every stage that earned 270 % of its level count,
+/// stars onto its card, opens the card after every stage that earned 270 % of its own level count,
 /// and fills the cards from the stage data. It only ever unlocks: content locks the cards. A card
 /// that stays locked says how many stars the stage before it still needs.
 /// </summary>
@@ -23,23 +23,27 @@ public sealed class StageSelectionPanelSystem : Behaviour
         save.SetTotalLevelCount(levelCount);
         if (stageCardList.Count > 0) stageCardList[0].IsLocked(false);
 
-        // Integer arithmetic on purpose: 24 levels need 64 of 72 stars, 7 need 18 of 21.
-        int threshold = levelCount * UNLOCK_PERCENT / 100;
+        var stages = InGame.StageList.Current;
         var totals = new int[stageCardList.Count];
+        var thresholds = new int[stageCardList.Count];
         for (int k = 0; k < stageCardList.Count; k++)
         {
-            // Cards are in stage order, so the position names the stage whose stars are summed.
+            // Cards are in stage order, so the position names the stage whose stars are summed;
+            // each stage is counted by its own level files, the grid's size where it has none.
+            int stageLevels = stages.LevelCountOf(k + 1) is > 0 and var own ? own : levelCount;
+            // Integer arithmetic on purpose: 24 levels need 64 of 72 stars, 7 need 18 of 21.
+            thresholds[k] = stageLevels * UNLOCK_PERCENT / 100;
             int total = 0;
             // Each level counts as a star count can be, 0 to 3, whatever a damaged or hand-edited file holds.
-            for (int level = 1; level <= levelCount; level++) total += Math.Clamp(save.LoadStarsForLevel(k + 1, level), 0, MAX_LEVEL_STARS);
+            for (int level = 1; level <= stageLevels; level++) total += Math.Clamp(save.LoadStarsForLevel(k + 1, level), 0, MAX_LEVEL_STARS);
             totals[k] = total;
-            stageCardList[k].UpdateStarCountText(total.ToString(CultureInfo.InvariantCulture), levelCount);
-            if (total >= threshold && k + 1 < stageCardList.Count) stageCardList[k + 1].IsLocked(false);
+            stageCardList[k].UpdateStarCountText(total.ToString(CultureInfo.InvariantCulture), stageLevels);
+            if (total >= thresholds[k] && k + 1 < stageCardList.Count) stageCardList[k + 1].IsLocked(false);
         }
         FillStageCards();
         // Named as the card before shows its stage, so the words match what the player sees.
         for (int k = 1; k < stageCardList.Count; k++)
-            stageCardList[k].SetLockReason(LockTexts.ForStage(totals[k - 1], threshold, stageCardList[k - 1].cardText?.Content ?? ""));
+            stageCardList[k].SetLockReason(LockTexts.ForStage(totals[k - 1], thresholds[k - 1], stageCardList[k - 1].cardText?.Content ?? ""));
     }
 
     /// <summary>With several records for one stage the last one shows; with none the card keeps what content gave it.</summary>

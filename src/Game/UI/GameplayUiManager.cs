@@ -166,6 +166,8 @@ public sealed class GameplayUiManager : Singleton<GameplayUiManager>
         int level = loader.GetSelectedLevelPrefabIndex();
         int stageTotal = SaveManager.Instance.GetTotalStageCount();
         int levelTotal = SaveManager.Instance.GetTotalLevelCount();
+        // Once the menu stored its totals, a stage ends at its own last level file, however long the grid.
+        if (levelTotal >= 0 && StageList.Current.LevelCountOf(stage) is > 0 and var stageLevels) levelTotal = stageLevels;
 
         if (level < levelTotal)
         {

@@ -67,10 +67,18 @@ public sealed class SettingsScreenSystem : Behaviour
         if (effectsSlider != null) effectsSlider.SetValueWithoutNotify(save.GetEffectsVolume());
         if (sensitivitySlider != null) sensitivitySlider.SetValueWithoutNotify(save.GetSensitivity());
         if (vibrationToggle != null) vibrationToggle.IsOn = save.GetVibrationStatus();
-        bool motor = GameHaptics.Device.IsPresent;
+        ShowVibrationSwitch();
+        SetIconTypeAutomatic();
+    }
+
+    /// <summary>Checked each time the card opens: a pad that can rumble may have been plugged in since.</summary>
+    protected override void OnEnable() => ShowVibrationSwitch();
+
+    private void ShowVibrationSwitch()
+    {
+        bool motor = GameHaptics.Device.IsPresent || World.Input.CanRumble;
         if (vibrationToggle != null) vibrationToggle.Interactable = motor;
         noVibrationDeviceLabel?.SetActive(!motor);
-        SetIconTypeAutomatic();
     }
 
     private void SetIconTypeAutomatic()

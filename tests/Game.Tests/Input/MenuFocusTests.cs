@@ -83,6 +83,22 @@ public class MenuFocusTests
         Assert.Equal(GameState.InspectPhase, HudLevel.State);
     }
 
+    [Theory]
+    [InlineData(GameState.FinishPointReached, "Next", new[] { "Menu", "Play Again", "Next" })]
+    [InlineData(GameState.GameOver, "Try Again", new[] { "Menu", "Try Again" })]
+    public void Focus_Should_StartOnTheMainButton_AndWalkTheResultCard(GameState end, string first, string[] order)
+    {
+        using var level = new HudLevel();
+        var nav = new FocusNavigation(level.Game.Host, pad: true);
+        level.EndAttempt(end);
+        level.Game.Host.RunSeconds(1.5);
+
+        nav.Right();
+
+        Assert.Equal(first, nav.Focused);
+        Assert.Equal(order, nav.Order());
+    }
+
     [Fact]
     public void Enter_Should_PressOnlyTheFocusedButton_OnAResultCard()
     {

@@ -72,4 +72,20 @@ public class PadPromptTests
 
         Assert.Equal([(strength, seconds)], input.Rumbles);
     }
+
+    [Fact]
+    public void TheVibrationSwitch_Should_TakePresses_OnceAPadThatCanRumbleIsPluggedIn()
+    {
+        using var level = new HudLevel();
+        var settings = Screens.ScreenControls.OpenSettings(level);
+        Assert.False(settings.vibrationToggle!.IsInteractable);
+        level.Tap(Key.Escape);
+
+        level.Game.Host.Input.PadConnected();
+        level.Game.Host.RunInput();
+        level.Press(HudLevel.ScreenButton(level.Ui.pauseScreenParentObj, "Settings"));
+
+        Assert.True(settings.vibrationToggle.IsInteractable);
+        Assert.False(settings.noVibrationDeviceLabel!.ActiveInHierarchy);
+    }
 }

@@ -1,3 +1,4 @@
+using Game._Scripts.Managers.InGame;
 using Game._Scripts.Managers.Menu;
 using Inkroad.Engine.UI;
 using Inkroad.Game.Tests.Support;
@@ -23,8 +24,11 @@ internal sealed class StagePanelParts : IDisposable
         Root = new GameObject("Stage Panel");
         Root.SetActive(false);
         Panel = Root.AddComponent<StageSelectionPanelSystem>();
-        foreach (var stage in (StageID[])[StageID.WhisperingWoods, StageID.GlacialHaven, StageID.SunlitPlains])
+        StageID[] stages = [StageID.WhisperingWoods, StageID.GlacialHaven, StageID.SunlitPlains];
+        foreach (var stage in stages)
             Panel.stageCardList.Add(Card(stage));
+        // Every stage as long as the grid, as when each has that many level files.
+        Game.World.Services.Set(new StageList([.. stages.Select(s => new StageEntry(s, s.ToString(), levelCount))]));
     }
 
     public GameFixture Game { get; } = new();

@@ -1,7 +1,9 @@
 using Game._Scripts.Managers;
 using Inkroad.Content.Art;
 using Inkroad.Content.Levels;
+using Game._Scripts.Managers.InGame;
 using Inkroad.Game.Tests.Support;
+using Inkroad.Game.Tests.UI;
 using static Game._Scripts.Managers.InGame.StageManager;
 
 namespace Inkroad.Game.Tests.Menu;
@@ -29,7 +31,7 @@ public class StageTableTests
         using var menu = new MenuScreen(new GameFixture(content.Root, stages: [.. StageTable.Shipped, Peaks]));
 
         Assert.Equal(["Whispering Woods", "Glacial Haven", "Sunlit Plains", "Test Peaks"], menu.StageCards.Select(c => c.cardText!.Content));
-        Assert.Equal(["0/72", "0/72", "0/72", "0/72"], menu.StageCards.Select(c => c.starCountText!.Content));
+        Assert.Equal(["0/72", "0/72", "0/72", "0/6"], menu.StageCards.Select(c => c.starCountText!.Content));
         Assert.Equal(4, SaveManager.Instance.GetTotalStageCount());
 
         menu.Button("Unlock Stage 3").OnClick.Invoke();
@@ -69,6 +71,30 @@ public class StageTableTests
         menu.Press(cards[^1]);
         Assert.Equal("Level 1-25", Assert.Single(menu.Game.World.FindAllWithTag("LevelCreator")).Name);
         Assert.Empty(menu.Game.Errors);
+    }
+
+    [Theory]
+    // The menu stores the grid's size, 25, as the total; each stage still ends at its own last file.
+    [InlineData(1, 24, 1, 25)]
+    [InlineData(1, 25, 2, 1)]
+    [InlineData(2, 24, 3, 1)]
+    public void Next_Should_EndEachStageAtItsOwnLastLevelFile(int stage, int levelNumber, int nextStage, int nextLevel)
+    {
+        using var content = new ContentCopy();
+        content.Write("Levels/Stage1/1-25", content.Read("Levels/Stage1/1-24")
+            .Replace("\"levelCount\": 24", "\"levelCount\": 25").Replace("Level 1-24", "Level 1-25"));
+        using var level = new HudLevel(new GameFixture(content.Root));
+        level.Game.OpenLevel(1, 1);
+        SaveManager.Instance.SetTotalStageCount(3);
+        SaveManager.Instance.SetTotalLevelCount(25);
+        SceneLoaderManager.Instance.SetSelectedStageIndex(stage);
+        SceneLoaderManager.Instance.SetSelectedLevelPrefabIndex(levelNumber);
+        level.EndAttempt(GameManager.GameState.FinishPointReached);
+
+        level.Press(HudLevel.ScreenButton(level.Ui.gameWinUIObject, "Next"));
+
+        Assert.Equal((nextStage, nextLevel), (SceneLoaderManager.Instance.GetSelectedStageIndex(), SceneLoaderManager.Instance.GetSelectedLevelPrefabIndex()));
+        Assert.Empty(level.Game.Errors);
     }
 
     [Fact]

@@ -11,11 +11,12 @@ public class ResultScreenTests
         (SceneLoaderManager.Instance.GetSelectedStageIndex(), SceneLoaderManager.Instance.GetSelectedLevelPrefabIndex());
 
     [Theory]
-    // Totals as the menu's stage panel stores them: 3 stages of 12 levels.
+    // A stage ends at its own last level file, whatever total is stored: 3 stages of 24 levels.
     [InlineData(1, 1, 1, 2, 1, null)]
-    [InlineData(1, 12, 2, 1, 1, "1")]
-    [InlineData(2, 12, 3, 1, 1, "2")]
-    [InlineData(3, 12, 1, 1, 0, null)]
+    [InlineData(1, 12, 1, 13, 1, null)]
+    [InlineData(1, 24, 2, 1, 1, "1")]
+    [InlineData(2, 24, 3, 1, 1, "2")]
+    [InlineData(3, 24, 1, 1, 0, null)]
     public void Next_Should_FollowTheStoredSelection_AcrossTheEndsOfStages(
         int stage, int levelNumber, int nextStage, int nextLevel, int scene, string? infoLine)
     {

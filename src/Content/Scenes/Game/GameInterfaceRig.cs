@@ -70,6 +70,8 @@ internal static class GameInterfaceRig
         keys.continueButton = pause.Continue;
         keys.closeSettingsButton = settings.Close;
         keys.winNextButton = win.Next;
+        win.Next.FocusFirst = true;
+        lose.TryAgain.FocusFirst = true;
         keys.winPlayAgainButton = win.PlayAgain;
         keys.winMenuButton = win.Menu;
         keys.loseTryAgainButton = lose.TryAgain;
