@@ -22,6 +22,8 @@ public sealed class DrawManager : Singleton<DrawManager>
 {
     public const int MAX_LINES = 200;
     public const int MAX_POINTS = 20000;
+    // The gap between two looks along a pointer's jump: narrower than any button or no-draw box.
+    private const float INTERFACE_PROBE_PIXELS = 6f;
 
     private ObjectTemplate? lineSystemPrefab;
     /// <summary>Least distance in world units between two points of a line; set in content.</summary>
@@ -101,8 +103,27 @@ public sealed class DrawManager : Singleton<DrawManager>
     {
         var renderer = line.GetComponent<LineRenderer>();
         var from = renderer is { PositionCount: > 0 } ? renderer.GetPosition(renderer.PositionCount - 1) : new Vector3(to, 0f);
-        if (_carClearance.Blocks(new Vector2(from.X, from.Y), to)) canDraw = false;
+        if (_carClearance.Blocks(new Vector2(from.X, from.Y), to) || CrossesInterface(new Vector2(from.X, from.Y), to)) canDraw = false;
         else line.SetPosition(to);
+    }
+
+    /// <summary>
+    /// Whether the way from the line's last point to the pointer passes over an interface element
+    /// (a no-draw area's box, a button): a pointer flicked across one in a single frame must stop
+    /// there as one that ends a frame on it does.
+    /// </summary>
+    private bool CrossesInterface(Vector2 from, Vector2 to)
+    {
+        if (cam is null) return false;
+        var a = cam.WorldToScreenPoint(new Vector3(from, 0f));
+        var b = cam.WorldToScreenPoint(new Vector3(to, 0f));
+        var start = new Vector2(a.X, a.Y);
+        var way = new Vector2(b.X, b.Y) - start;
+        int steps = (int)(way.Length() / INTERFACE_PROBE_PIXELS);
+        // Both ends are already clear: the line's end when it was drawn, the pointer this frame.
+        for (int i = 1; i < steps; i++)
+            if (World.UI.IsPointerOverUi(start + way * (i / (float)steps))) return true;
+        return false;
     }
 
     private bool HasInkFor(LineSystem line)

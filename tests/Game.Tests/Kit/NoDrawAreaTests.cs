@@ -45,6 +45,22 @@ public class NoDrawAreaTests
     }
 
     [Fact]
+    public void PointerFlickedAcrossTheAreaInOneFrame_Should_StopTheStrokeBeforeIt()
+    {
+        var (game, _) = LevelWithArea();
+        using var __ = game;
+        LevelReplay.ZoomOutAndDraw(game.Host, []);
+
+        // From the near bank to well past the box between two frames: no frame ends over it.
+        game.Host.Input.Drag([CameraSystemScreen(new Vector2(-2.5f, 0.05f)), CameraSystemScreen(new Vector2(-1f, 0.05f)), CameraSystemScreen(new Vector2(3.5f, 0.05f))]);
+        game.Host.RunInput();
+        game.Host.RunFrames(2);
+
+        Assert.InRange(LinesX(game).Max(), -1.05f, -0.95f);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void Area_Should_BeDrawnHatchedWhileDrawing_AndBeHiddenAndLetStrokesThroughInTheRace()
     {
         var (game, area) = LevelWithArea();
