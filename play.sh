@@ -16,6 +16,7 @@ changed() {
 if changed; then
   rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
   # The stamp is taken before the publish, so a file saved during it counts as changed next time.
+  mkdir -p "$out"
   touch "$stamp.next"
   dotnet publish src/Inkroad -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
     -o "$out" --nologo -v quiet >&2
