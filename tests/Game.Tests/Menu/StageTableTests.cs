@@ -22,6 +22,15 @@ public class StageTableTests
         return content;
     }
 
+    /// <summary>A copy of the shipped content whose first stage has a 25th level, a copy of 1-24 renumbered.</summary>
+    private static ContentCopy WithTwentyFifthLevel()
+    {
+        var content = new ContentCopy();
+        content.Write("Levels/Stage1/1-25", content.Read("Levels/Stage1/1-24")
+            .Replace("\"levelCount\": 24", "\"levelCount\": 25").Replace("Level 1-24", "Level 1-25"));
+        return content;
+    }
+
     private static readonly StageRow Peaks = new((StageID)4, "Test Peaks", StageThemes.Glacier, StageTable.Shipped[1].Picture);
 
     [Fact]
@@ -54,9 +63,7 @@ public class StageTableTests
     [Fact]
     public void ATwentyFifthLevelFile_Should_GetItsCard_OnlyInItsStage_AndBePlayable()
     {
-        using var content = new ContentCopy();
-        content.Write("Levels/Stage1/1-25", content.Read("Levels/Stage1/1-24")
-            .Replace("\"levelCount\": 24", "\"levelCount\": 25").Replace("Level 1-24", "Level 1-25"));
+        using var content = WithTwentyFifthLevel();
         using var menu = new MenuScreen(new GameFixture(content.Root));
         menu.Button("Unlock Stage 1").OnClick.Invoke();
 
@@ -80,9 +87,7 @@ public class StageTableTests
     [InlineData(2, 24, 3, 1)]
     public void Next_Should_EndEachStageAtItsOwnLastLevelFile(int stage, int levelNumber, int nextStage, int nextLevel)
     {
-        using var content = new ContentCopy();
-        content.Write("Levels/Stage1/1-25", content.Read("Levels/Stage1/1-24")
-            .Replace("\"levelCount\": 24", "\"levelCount\": 25").Replace("Level 1-24", "Level 1-25"));
+        using var content = WithTwentyFifthLevel();
         using var level = new HudLevel(new GameFixture(content.Root));
         level.Game.OpenLevel(1, 1);
         SaveManager.Instance.SetTotalStageCount(3);
