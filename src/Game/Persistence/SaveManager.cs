@@ -101,8 +101,11 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private static string SkillHintKey(string skill) => string.Format(System.Globalization.CultureInfo.InvariantCulture, SKILL_HINT_SHOWN_KEY, skill);
 
+    // A finish reads and writes three level keys in the frame it happens; each is made once, so that frame makes no strings.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Template, int Stage, int Level), string> LevelKeys = new();
+
     private static string Key(string template, int stage, int level) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, template, stage, level);
+        LevelKeys.GetOrAdd((template, stage, level), static k => string.Format(System.Globalization.CultureInfo.InvariantCulture, k.Template, k.Stage, k.Level));
 
     private void SetAndSave(string key, int value)
     {
