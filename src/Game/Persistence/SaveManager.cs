@@ -52,6 +52,15 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SaveStarsForLevel(int stageNumber, int levelNumber, int starCount) =>
         SetAndSave(Key(STAR_KEY, stageNumber, levelNumber), starCount);
 
+    /// <summary>A finish: the level counts as completed and keeps the better of its stored and new stars, both in one flushed save.</summary>
+    public void StoreFinish(int stageNumber, int levelNumber, int starCount)
+    {
+        Store.SetInt(Key(COMPLETED_STAGE_LEVEL_KEY, stageNumber, levelNumber), 1);
+        string stars = Key(STAR_KEY, stageNumber, levelNumber);
+        if (starCount > Store.GetInt(stars, 0)) Store.SetInt(stars, starCount);
+        Store.Save();
+    }
+
     public int LoadStarsForLevel(int stageNumber, int levelNumber) =>
         Store.GetInt(Key(STAR_KEY, stageNumber, levelNumber), 0);
 

@@ -30,8 +30,9 @@ public class RaceEndAllocationTests
     {
         using var game = new GameFixture();
         var renderer = new DiscardingRenderer();
-        // The first race of the process is not the one measured: it meets every path once.
-        PlayToTheEnd(game, renderer, drawSolution, end, measure: false);
+        // The first two races of the process are not measured: the first meets every path once, the
+        // second is the first to find the level's save keys already made, as every later finish does.
+        for (int race = 0; race < 2; race++) PlayToTheEnd(game, renderer, drawSolution, end, measure: false);
 
         var (worst, endFrame) = PlayToTheEnd(game, renderer, drawSolution, end, measure: true);
 
