@@ -16,8 +16,10 @@ namespace Inkroad.Engine.Desktop;
 /// A run in the batch's order is shown from the <see cref="SettledStrokeLayer"/> picture instead:
 /// the picture holds the run's strokes and the batched strokes out of view when it was drawn,
 /// and it is drawn again when a stroke in it that is in view is missing from the run (hidden,
-/// or something drawn between strokes) or a stroke of the run is not in it. A run out of the
-/// batch's order, a clip, or a stroke that changed since the build leave the run to the meshes.
+/// or drawn elsewhere) or a stroke of the run is not in it. A frame whose strokes came in more
+/// than one run (something drawn between them) uses the meshes from then on until a frame
+/// has one run again, so the picture is not drawn again for every run. A run out of the batch's
+/// order, a clip, or a stroke that changed since the build leave the run to the meshes too.
 /// </summary>
 internal sealed class SettledStrokeBatch : IDisposable
 {
@@ -51,6 +53,8 @@ internal sealed class SettledStrokeBatch : IDisposable
     private long _runId;
     private ViewTransform _runView;
     private bool _runInOrder;
+    private int _runsThisFrame;
+    private int _runsLastFrame;
     // A batched stroke changed, so its old triangles no longer match what is drawn.
     private bool _builtOutdated;
     private Vector2 _boundsMin;
@@ -81,6 +85,7 @@ internal sealed class SettledStrokeBatch : IDisposable
     public void BeginFrame()
     {
         _run.Clear();
+        (_runsLastFrame, _runsThisFrame) = (_runsThisFrame, 0);
         _layer?.BeginFrame();
         foreach (var (stroke, entry) in _entries)
             if (stroke.Released) _released.Add(entry);
@@ -130,7 +135,8 @@ internal sealed class SettledStrokeBatch : IDisposable
     public void Flush()
     {
         if (_run.Count == 0) return;
-        if (!(_layer is not null && !Clipped && !_builtOutdated && _runInOrder
+        bool alone = _runsThisFrame++ == 0 && _runsLastFrame <= 1;
+        if (!(_layer is not null && alone && !Clipped && !_builtOutdated && _runInOrder
               && _layer.TryDraw(_runView, (_runMin, _runMax), (_boundsMin, _boundsMax), LayerHoldsRun(), _drawLayerStrokes)))
             DrawFromChunks(_run, _runView);
         _run.Clear();

@@ -51,7 +51,8 @@ internal sealed class SettledStrokeLayer
     {
         if (!_target.Available) return false;
         float scale = view.PixelsPerUnit;
-        if (scale != _seenScale) (_seenScale, _seenSince) = (scale, _frame);
+        // A zoom seen for the first time has not moved.
+        if (scale != _seenScale) (_seenScale, _seenSince) = (scale, float.IsNaN(_seenScale) ? _frame - 1 : _frame);
         var visible = Visible(view, shown.Min, shown.Max);
         if (visible.IsEmpty) return true;
 
