@@ -21,12 +21,16 @@ public static class ContentCatalog
     public static void Install(World world, string? resourcesFolder = null, StartupTimeline? startup = null, string? cacheFolder = null,
         IReadOnlyList<StageRow>? stages = null)
     {
-        // The interface's pictures are shared by every world; they start painting first, being the biggest.
-        MadeAhead.Start(StagePictures.Paintings.Concat(ResultStarSprites.Paintings).Concat(SettingIcons.Paintings));
+        // The interface's pictures are shared by every world. The menu's first frame shows the
+        // stage cards' pictures; the rest of the art waits until that frame is on screen, so it
+        // does not slow the window's opening. Whatever is asked for before then is painted at once.
+        var laterArt = startup?.FirstFrame ?? Task.CompletedTask;
+        MadeAhead.Start(StagePictures.Paintings);
         world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder, world.Log, Palette.Named);
         StageTable.Install(world, resourcesFolder ?? ResourcesFolder, stages ?? StageTable.Shipped);
-        ArtLibrary.Register(world.Assets);
+        MadeAhead.StartAfter(laterArt, ResultStarSprites.Paintings.Concat(SettingIcons.Paintings).Concat(ArtLibrary.Register(world.Assets)));
         startup?.Mark("art");
+        // The clips are read beside the stage pictures, not behind the held art: the menu starts its tune as it opens.
         Audio.SoundLibrary.Register(world.Assets, cacheFolder);
         startup?.Mark("sound");
         world.Scenes.Register(MenuScene.Definition);

@@ -18,6 +18,16 @@ internal static class MadeAhead
         foreach (var item in items) Run(() => _ = item.Value);
     }
 
+    /// <summary>
+    /// Starts making the items once <paramref name="moment"/> is done. One asked for before then is
+    /// made at once by whoever asks, as any item not yet taken up is.
+    /// </summary>
+    public static void StartAfter<T>(Task moment, IEnumerable<Lazy<T>> items)
+    {
+        if (moment.IsCompleted) Start(items);
+        else moment.ContinueWith(_ => Start(items), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
     /// <summary>Work for the same workers, run after what was queued before it has been taken up.</summary>
     public static void Run(Action work)
     {

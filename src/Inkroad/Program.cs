@@ -54,7 +54,8 @@ log.Info($"Inkroad starting; data folder {dataFolder}.");
 if (folderLock.Problem is { } unlocked)
     log.Warning($"The data folder cannot be locked ({unlocked}); a second copy of the game started on it would not be stopped.");
 
-var preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), log);
+// Read on the worker that builds the world, beside the window's opening: only the world reads it.
+PreferenceStore? preferences = null;
 // Analytics stay on the machine. Made before the world and so disposed after it: what the world
 // sends while it closes still reaches the file.
 using var analytics = options.RecordsAnalytics(Environment.GetEnvironmentVariable) ? new JsonLinesAnalyticsSender(dataFolder, log) : null;
@@ -74,7 +75,11 @@ var host = new DesktopHost(world, new DesktopHostOptions
 int exitCode;
 try
 {
-    exitCode = host.Run(() => start(new GameLaunch(world, options, preferences, dataFolder, startup)));
+    exitCode = host.Run(() =>
+    {
+        preferences = new PreferenceStore(Path.Combine(dataFolder, "prefs.json"), log);
+        start(new GameLaunch(world, options, preferences, dataFolder, startup));
+    });
 }
 catch (DamagedLevelError e)
 {
@@ -95,6 +100,6 @@ catch (Exception e)
     exitCode = 1;
 }
 // A closed game keeps what was set, as players expect.
-preferences.Save();
+preferences?.Save();
 log.Info($"Inkroad stopped (exit code {exitCode}).");
 return exitCode;

@@ -17,6 +17,9 @@ public sealed record ReplayResult(
     GameState EndState, int Stars, bool ReachedFinish, double RaceSeconds, double LoadMilliseconds, float InkLength,
     Vector2 CarAt, IReadOnlyList<string> Errors, IReadOnlyList<string> SkillsOffered)
 {
+    /// <summary>The race's frames to the finish, or to its end when it never got there.</summary>
+    public int RaceFrames { get; init; }
+
     public bool Won => EndState == GameState.GameWin;
 }
 
@@ -82,7 +85,8 @@ public static class LevelReplay
             if (finishFrame < 0 && state() == GameState.FinishPointReached) finishFrame = frames;
             return state() is GameState.GameWin or GameState.GameOver;
         }, (int)(raceLimitSeconds * 60));
-        return Result(state(), loadMs, (finishFrame < 0 ? frames : finishFrame) * host.FrameSeconds, ink, log, finishFrame >= 0);
+        int raceFrames = finishFrame < 0 ? frames : finishFrame;
+        return Result(state(), loadMs, raceFrames * host.FrameSeconds, ink, log, finishFrame >= 0) with { RaceFrames = raceFrames };
     }
 
     /// <summary>

@@ -5,9 +5,10 @@ using Inkroad.LevelChecks;
 using Inkroad.Tools;
 using Inkroad.Tools.LevelCheck;
 
-// LevelCheck [--solutions DIR] [--markdown FILE] [--no-blind] [--file PATH] [LEVEL...]: replays each level's stored
-// solution, then jittered (three seeds) and with no ink at all, plays the blind strategies, and
-// prints one row per level. Exits 1 if any level fails or a blind strategy beats the curve.
+// LevelCheck [--solutions DIR] [--markdown FILE] [--no-blind] [--file PATH] [--write-replays FILE] [LEVEL...]: replays
+// each level's stored solution, then jittered (three seeds) and with no ink at all, plays the blind
+// strategies, and prints one row per level. Exits 1 if any level fails or a blind strategy beats the curve.
+// --write-replays only replays the solutions and writes what each did, the record the tests hold the physics to.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var solutionsOption = new Option<string?>("--solutions") { Description = "folder of the stored solutions (default: the repository's)" };
@@ -15,10 +16,11 @@ var markdownOption = new Option<string?>("--markdown") { Description = "also wri
 var noBlindOption = new Option<bool>("--no-blind") { Description = "skip the blind strategies (quicker)" };
 var strokesOption = new Option<bool>("--strokes") { Description = "also print the corners of each blind strategy's strokes" };
 var fileOption = new Option<string?>("--file") { Description = "check this level file instead, with its solution beside it as NAME.solution.json (as the editor stores a finished level)" };
+var replaysOption = new Option<string?>("--write-replays") { Description = "only replay the stored solutions and write each one's stars, finish frame and car position to this file (tests/Game.Tests/Levels/solution-replays.txt is the record the tests compare with)" };
 var levelsArgument = new Argument<string[]>("level") { Description = "levels to check, e.g. 1-3 1-4 (default: all)", Arity = ArgumentArity.ZeroOrMore };
 var command = new RootCommand("Replays every level's stored solution headless, jittered and with no ink, and plays the blind strategies on it.")
 {
-    solutionsOption, markdownOption, noBlindOption, strokesOption, fileOption, levelsArgument,
+    solutionsOption, markdownOption, noBlindOption, strokesOption, fileOption, replaysOption, levelsArgument,
 };
 if (ToolCommandLine.Parse(command, args, out var parsed) is int exit) return exit;
 if (parsed.GetValue(fileOption) is { } levelFile) return LevelFileCheck.Run(levelFile, !parsed.GetValue(noBlindOption));
@@ -35,6 +37,14 @@ foreach (var name in levels)
         Console.Error.WriteLine($"LevelCheck: {bad.Message}");
         return ToolCommandLine.BadCommandLine;
     }
+}
+if (parsed.GetValue(replaysOption) is { } replaysFile)
+{
+    var replays = new SolutionReplay[levels.Length];
+    Parallel.For(0, levels.Length, i => replays[i] = SolutionReplays.Replay(levels[i], solutions));
+    SolutionReplays.Write(replaysFile, replays);
+    Console.WriteLine($"{levels.Length} replays written to {replaysFile}");
+    return 0;
 }
 
 Console.WriteLine($"{"level",-6} {"strokes",7} {"skills",6} {"ink",6} {"race s",7} {"stars",5} {"jitter",7} {"no ink",7} {"load ms",8}  result{(blind ? "; blind wins" : "")}");

@@ -22,8 +22,8 @@ public static class ArtLibrary
     public const string Sparkle = "sparkle";
     public const string Confetti = "confetti";
 
-    /// <summary>Names every sprite at once and paints them on worker threads; a sprite asked for early waits for its painting.</summary>
-    public static void Register(Engine.Templates.AssetTable assets)
+    /// <summary>Names every sprite at once; gives their paintings, for painting ahead. A sprite asked for early waits for its painting.</summary>
+    public static IEnumerable<Lazy<Sprite>> Register(Engine.Templates.AssetTable assets)
     {
         (string Name, Lazy<Sprite> Sprite)[] sprites =
         [
@@ -42,7 +42,7 @@ public static class ArtLibrary
             .. PropArt.Sprites(),
         ];
         foreach (var (name, sprite) in sprites) assets.Register(name, sprite);
-        MadeAhead.Start(sprites.Select(s => s.Sprite));
+        return sprites.Select(s => s.Sprite);
     }
 
     // 1.7 x 0.8 world units, pivot at the body's box centre.

@@ -136,7 +136,7 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             if (frame == 1 && _options.Startup is { } startup)
             {
-                startup.Mark("first frame");
+                startup.FirstFrameShown();
                 _world.Log.Info(startup.Summary());
             }
 

@@ -20,6 +20,7 @@ public sealed class StartupTimeline
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private readonly ThreadLocal<long> _lastMark = new(Stopwatch.GetTimestamp);
+    private readonly TaskCompletionSource _firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Made first thing in the program: the runtime's own start is the first phase.</summary>
     public StartupTimeline()
@@ -30,6 +31,19 @@ public sealed class StartupTimeline
 
     /// <summary>Milliseconds since the process started.</summary>
     public double SinceProcessStart => (DateTime.UtcNow - _processStart).TotalMilliseconds;
+
+    /// <summary>
+    /// Done once the first frame is on screen: work that frame does not need (art of later
+    /// screens, say) waits for it, so it takes no time from what the player is waiting to see.
+    /// </summary>
+    public Task FirstFrame => _firstFrame.Task;
+
+    /// <summary>The first frame is on screen: closes its phase and lets the work held for it go.</summary>
+    public void FirstFrameShown()
+    {
+        Mark("first frame");
+        _firstFrame.TrySetResult();
+    }
 
     /// <summary>Starts timing on a worker thread: its first phase runs from here.</summary>
     public void BeginOnThisThread() => _lastMark.Value = Stopwatch.GetTimestamp();

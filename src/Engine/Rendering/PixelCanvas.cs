@@ -69,6 +69,19 @@ public sealed class PixelCanvas
         if (points.Length > 0 && width > 0) Paint(new StrokeShape(points, width), color, color, 0, 1);
     }
 
+    // Pixels are looked at in tiles of this size (see Paint).
+    private const int Tile = 8;
+
+    // More than any rounding of a distance in pixels at canvas sizes, so a tile judged from its
+    // centre is judged as each of its pixels would be.
+    private const float TileMargin = 0.05f;
+
+    /// <summary>
+    /// A shape's distance changes by at most a pixel per pixel moved, so its distance at a tile's
+    /// centre tells whether every pixel of the tile lies wholly outside (left alone) or wholly
+    /// inside (covered fully); only tiles along an edge are looked at pixel by pixel. The pixels
+    /// come out as if each were looked at, at a fraction of the distance sums.
+    /// </summary>
     private void Paint<TShape>(scoped in TShape shape, Color bottom, Color top, float gradientFrom, float gradientTo)
         where TShape : ICanvasShape, allows ref struct
     {
@@ -77,21 +90,60 @@ public sealed class PixelCanvas
         int y0 = Math.Max(0, (int)MathF.Floor(bounds.Y) - 1);
         int x1 = Math.Min(Width, (int)MathF.Ceiling(bounds.X + bounds.Width) + 1);
         int y1 = Math.Min(Height, (int)MathF.Ceiling(bounds.Y + bounds.Height) + 1);
-        float span = gradientTo - gradientFrom;
 
-        for (int y = y0; y < y1; y++)
+        for (int ty = y0; ty < y1; ty += Tile)
         {
-            float t = span != 0 ? Math.Clamp((y + 0.5f - gradientFrom) / span, 0, 1) : 0;
-            var color = Color.Lerp(bottom, top, t);
-            for (int x = x0; x < x1; x++)
+            int tyEnd = Math.Min(ty + Tile, y1);
+            for (int tx = x0; tx < x1; tx += Tile)
             {
-                // Half a pixel either side of the edge fades from full to none.
-                float coverage = Math.Clamp(0.5f - shape.Distance(new Vector2(x + 0.5f, y + 0.5f)), 0, 1);
-                if (coverage > 0) Blend(x, y, color, coverage);
+                int txEnd = Math.Min(tx + Tile, x1);
+                // From the tile's centre to its farthest pixel centre.
+                float reach = 0.5f * MathF.Sqrt(Square(txEnd - tx - 1) + Square(tyEnd - ty - 1)) + TileMargin;
+                float distance = shape.Distance(new Vector2((tx + txEnd) * 0.5f, (ty + tyEnd) * 0.5f));
+                if (distance - reach >= 0.5f) continue;
+                bool covered = distance + reach <= -0.5f;
+                for (int y = ty; y < tyEnd; y++)
+                {
+                    var color = RowColor(bottom, top, gradientFrom, gradientTo, y);
+                    // Fully covered by an opaque colour, blending gives the colour itself.
+                    if (covered && color.A == 1f)
+                    {
+                        Fill(tx, txEnd, y, color);
+                        continue;
+                    }
+                    for (int x = tx; x < txEnd; x++)
+                    {
+                        // Half a pixel either side of the edge fades from full to none.
+                        float coverage = covered ? 1 : Math.Clamp(0.5f - shape.Distance(new Vector2(x + 0.5f, y + 0.5f)), 0, 1);
+                        if (coverage > 0) Blend(x, y, color, coverage);
+                    }
+                }
             }
         }
         Texture.MarkChanged();
     }
+
+    private void Fill(int fromX, int toX, int y, Color color)
+    {
+        int i = IndexOf(fromX, y);
+        var row = Texture.Pixels.AsSpan(i, (toX - fromX) * 4);
+        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B), a = ToByte(color.A);
+        for (int j = 0; j < row.Length; j += 4)
+        {
+            row[j] = r;
+            row[j + 1] = g;
+            row[j + 2] = b;
+            row[j + 3] = a;
+        }
+    }
+
+    private static Color RowColor(Color bottom, Color top, float gradientFrom, float gradientTo, int y)
+    {
+        float span = gradientTo - gradientFrom;
+        return Color.Lerp(bottom, top, span != 0 ? Math.Clamp((y + 0.5f - gradientFrom) / span, 0, 1) : 0);
+    }
+
+    private static float Square(float v) => v * v;
 
     /// <summary>Source-over blending of straight (not premultiplied) colours.</summary>
     private void Blend(int x, int y, Color color, float coverage)

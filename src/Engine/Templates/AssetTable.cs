@@ -8,13 +8,13 @@ public sealed class AssetTable
 {
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
 
-    /// <summary>Every asset of type T, waiting for those still being made (and only for those).</summary>
-    internal IEnumerable<T> AllOf<T>() where T : class
+    /// <summary>Every asset of type T that is made by now; one still being made is neither waited for nor started.</summary>
+    internal IEnumerable<T> MadeOf<T>() where T : class
     {
         foreach (var stored in _assets.Values)
         {
             if (stored is T asset) yield return asset;
-            else if (stored is IDeferred deferred && deferred.AssetType.IsAssignableTo(typeof(T))) yield return (T)deferred.Value;
+            else if (stored is IDeferred { IsMade: true } deferred && deferred.AssetType.IsAssignableTo(typeof(T))) yield return (T)deferred.Value;
         }
     }
 
@@ -68,12 +68,14 @@ public sealed class AssetTable
     private interface IDeferred
     {
         Type AssetType { get; }
+        bool IsMade { get; }
         object Value { get; }
     }
 
     private sealed class Deferred<T>(Lazy<T> asset) : IDeferred where T : class
     {
         public Type AssetType => typeof(T);
+        public bool IsMade => asset.IsValueCreated;
         public object Value => asset.Value;
     }
 }

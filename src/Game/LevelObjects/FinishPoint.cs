@@ -68,15 +68,7 @@ public sealed class FinishPoint : Behaviour
 
         // A level of the player's own keeps its result apart from the stages' progress, whatever numbers it carries.
         if (own != null) own.Finished(World, score);
-        else if (level != null) StoreResult(level.stageCount, level.levelCount, score);
-    }
-
-    private static void StoreResult(int stage, int levelNumber, int score)
-    {
-        var save = SaveManager.Instance;
-        int old = save.LoadStarsForLevel(stage, levelNumber);
-        save.SetLevelCompletion(stage, levelNumber, true);
-        if (score > old) save.SaveStarsForLevel(stage, levelNumber, score);
+        else if (level != null) SaveManager.Instance.StoreFinish(level.stageCount, level.levelCount, score);
     }
 
     private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);

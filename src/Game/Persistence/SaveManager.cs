@@ -52,6 +52,15 @@ public sealed class SaveManager : Singleton<SaveManager>
     public void SaveStarsForLevel(int stageNumber, int levelNumber, int starCount) =>
         SetAndSave(Key(STAR_KEY, stageNumber, levelNumber), starCount);
 
+    /// <summary>A finish: the level counts as completed and keeps the better of its stored and new stars, both in one flushed save.</summary>
+    public void StoreFinish(int stageNumber, int levelNumber, int starCount)
+    {
+        Store.SetInt(Key(COMPLETED_STAGE_LEVEL_KEY, stageNumber, levelNumber), 1);
+        string stars = Key(STAR_KEY, stageNumber, levelNumber);
+        if (starCount > Store.GetInt(stars, 0)) Store.SetInt(stars, starCount);
+        Store.Save();
+    }
+
     public int LoadStarsForLevel(int stageNumber, int levelNumber) =>
         Store.GetInt(Key(STAR_KEY, stageNumber, levelNumber), 0);
 
@@ -101,8 +110,11 @@ public sealed class SaveManager : Singleton<SaveManager>
 
     private static string SkillHintKey(string skill) => string.Format(System.Globalization.CultureInfo.InvariantCulture, SKILL_HINT_SHOWN_KEY, skill);
 
+    // A finish reads and writes three level keys in the frame it happens; each is made once, so that frame makes no strings.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Template, int Stage, int Level), string> LevelKeys = new();
+
     private static string Key(string template, int stage, int level) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, template, stage, level);
+        LevelKeys.GetOrAdd((template, stage, level), static k => string.Format(System.Globalization.CultureInfo.InvariantCulture, k.Template, k.Stage, k.Level));
 
     private void SetAndSave(string key, int value)
     {

@@ -145,6 +145,70 @@ public class PixelCanvasTests
         Assert.True(canvas.Texture.Version > versionBefore);
     }
 
+    // Shapes that start and end mid-tile, run off the canvas, turn sharply or cross themselves:
+    // each pixel must be painted as if its own distance had been looked at.
+    public static TheoryData<string> PaintedShapes => ["circle off the edge", "rounded box", "concave star", "crossed polygon", "bent stroke", "gradient"];
+
+    [Theory]
+    [MemberData(nameof(PaintedShapes))]
+    public void Painting_Should_CoverEachPixelByItsOwnDistance_When_WholeTilesAreSkippedOrFilled(string shape)
+    {
+        const int width = 75, height = 53;
+        var canvas = new PixelCanvas(width, height);
+        var color = new Color(0.2f, 0.6f, 0.9f, 0.75f);
+        Vector2[] star = [new(37, 50), new(42, 32), new(60, 30), new(45, 20), new(52, 2), new(37, 13), new(22, 2), new(29, 20), new(14, 30), new(32, 32)];
+        Vector2[] crossed = [new(3, 3), new(70, 48), new(70, 3), new(3, 48)];
+        Vector2[] bent = [new(5, 5), new(66, 40), new(10, 45)];
+        Func<Vector2, float> distance;
+        switch (shape)
+        {
+            case "circle off the edge":
+                canvas.FillCircle(new Vector2(60.3f, 41.7f), 23.4f, color);
+                distance = p => new CircleShape(new Vector2(60.3f, 41.7f), 23.4f).Distance(p);
+                break;
+            case "rounded box":
+                canvas.FillRoundedRect(new RectF(3.3f, 4.6f, 61.2f, 40.1f), 11.5f, color);
+                distance = p => new RoundedBoxShape(new RectF(3.3f, 4.6f, 61.2f, 40.1f), 11.5f).Distance(p);
+                break;
+            case "concave star":
+                canvas.FillPolygon(star, color);
+                distance = p => new PolygonShape(star).Distance(p);
+                break;
+            case "crossed polygon":
+                canvas.FillPolygon(crossed, color);
+                distance = p => new PolygonShape(crossed).Distance(p);
+                break;
+            case "bent stroke":
+                canvas.DrawPolyline(bent, 9.5f, color);
+                distance = p => new StrokeShape(bent, 9.5f).Distance(p);
+                break;
+            default:
+                canvas.FillVerticalGradient(new RectF(-2, -2, 80, 58), Color.Black, Color.White);
+                color = Color.White;
+                distance = p => new RoundedBoxShape(new RectF(-2, -2, 80, 58), 0).Distance(p);
+                break;
+        }
+
+        int painted = 0, partly = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0, 1);
+                float alpha = coverage * color.A;
+                int expected = alpha < 0.5f / 255f ? 0 : (int)MathF.Round(alpha * 255f);
+                Assert.True(canvas.GetPixel(x, y).A * 255f is var actual && MathF.Abs(actual - expected) < 0.01f,
+                    $"{shape}: pixel ({x}, {y}) has alpha {canvas.GetPixel(x, y).A * 255f}, its coverage gives {expected}");
+                if (expected > 0) painted++;
+                if (coverage is > 0 and < 1) partly++;
+            }
+        // The case shows both kinds of pixel, so both ways through the painting are compared.
+        Assert.True(painted > 200, $"{shape}: only {painted} pixels painted");
+        Assert.True(shape == "gradient" || partly > 20, $"{shape}: only {partly} edge pixels");
+        if (shape == "gradient")
+            for (int y = 0; y < height; y++)
+                AssertColour(Color.Lerp(Color.Black, Color.White, (y + 2.5f) / 58f), canvas.GetPixel(y % width, y));
+    }
+
     private static void AssertColour(Color expected, Color actual)
     {
         const float tolerance = 1.5f / 255f;

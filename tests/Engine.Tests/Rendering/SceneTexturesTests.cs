@@ -34,17 +34,22 @@ public class SceneTexturesTests
     }
 
     [Fact]
-    public void Collect_Should_WaitForDeferredSprites_AndMakeNothingElse()
+    public void Collect_Should_TakeDeferredSpritesOnceMade_AndMakeNothing()
     {
         using var world = new World();
         var later = MakeSprite(4, 4);
-        bool otherMade = false;
-        world.Assets.Register("art/deferred", new Lazy<Sprite>(() => later));
+        bool spriteMade = false, otherMade = false;
+        var deferred = new Lazy<Sprite>(() => { spriteMade = true; return later; });
+        world.Assets.Register("art/deferred", deferred);
         world.Assets.Register("sound/deferred", new Lazy<string>(() => { otherMade = true; return "clip"; }));
 
         var found = new HashSet<Texture2D>();
         SceneTextures.Collect(world, found);
+        Assert.Empty(found);
+        Assert.False(spriteMade);
 
+        _ = deferred.Value;
+        SceneTextures.Collect(world, found);
         Assert.Equal([later.Texture], found);
         Assert.False(otherMade);
     }

@@ -17,10 +17,12 @@ public class SteadyFrameAllocationTests
     private const int MeasuredFrames = 30;
 
     /// <summary>
-    /// Level 1-1's race with its HUD, once warm. The physics library's continuous collision makes a
-    /// small object each step while the car rolls over the ground, which no code of ours can avoid
-    /// and turning it off lets cars tunnel; so frames without a step must allocate nothing, frames
-    /// with one the same few bytes each, and drawing nothing at all.
+    /// Level 1-1's race with its HUD, once warm, every byte counted. Each step the physics library's
+    /// continuous collision copies the vertices of both shapes of every contact it checks for a time
+    /// of impact into new arrays (88 B for a wheel on the ground box), which no setting, shape or
+    /// code of ours can avoid without changing the physics; turning it off lets cars tunnel. So
+    /// frames without a step must allocate nothing, frames with one nothing but the library's step
+    /// and the same bytes each, and drawing nothing at all.
     /// </summary>
     [Fact]
     public void RaceFrame_Should_AllocateNothingOfItsOwn_WithItsDrawing_OnceWarm()
@@ -40,7 +42,9 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0L, drawing);
         Assert.NotEmpty(stillFrames);
         Assert.All(stillFrames, bytes => Assert.Equal(0L, bytes));
-        Assert.All(stepFrames, bytes => Assert.Equal(stepFrames[0], bytes));
+        Assert.NotEmpty(stepFrames);
+        Assert.All(stepFrames, frame => Assert.Equal(frame.Library, frame.All));
+        Assert.All(stepFrames, frame => Assert.Equal(stepFrames[0].All, frame.All));
     }
 
     private static void Frame(GameFixture game, DiscardingRenderer renderer)

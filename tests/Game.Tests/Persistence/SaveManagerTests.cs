@@ -50,6 +50,24 @@ public class SaveManagerTests
         Assert.Equal(expected, read);
     }
 
+    [Theory]
+    [InlineData(0, 2, 2)]
+    [InlineData(2, 3, 3)]
+    [InlineData(3, 1, 3)]
+    [InlineData(2, 0, 2)]
+    public void StoreFinish_Should_WriteTheCompletionAndTheBetterStars_ToTheFile(int stored, int finished, int expected)
+    {
+        using var game = new GameFixture();
+        var save = SaveManager.Instance;
+        save.SaveStarsForLevel(3, 7, stored);
+
+        save.StoreFinish(3, 7, finished);
+
+        var reopened = new PreferenceStore(game.Store.FilePath, game.World.Log);
+        Assert.Equal(1, reopened.GetInt("COMPLETED_STAGE_3_LEVEL_7", -9));
+        Assert.Equal(expected, reopened.GetInt("StarsForStage_3_Level_7", -9));
+    }
+
     [Fact]
     public void Setters_Should_WriteTheKeyTexts_AndSaveAtOnce()
     {

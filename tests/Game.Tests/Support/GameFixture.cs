@@ -23,13 +23,14 @@ public sealed class GameFixture : IDisposable
     /// <param name="resourcesFolder">Level templates and sound table to use in place of the shipped ones.</param>
     /// <param name="firstTimePlayer">Whether the tutorial is still to come.</param>
     /// <param name="stages">Rows in place of the shipped stage table.</param>
-    public GameFixture(string? resourcesFolder = null, bool firstTimePlayer = false, IReadOnlyList<StageRow>? stages = null)
-        : this(NewDataFolder(), resourcesFolder, stages)
+    /// <param name="startup">A start-up timeline, as the game's own start passes the content.</param>
+    public GameFixture(string? resourcesFolder = null, bool firstTimePlayer = false, IReadOnlyList<StageRow>? stages = null, StartupTimeline? startup = null)
+        : this(NewDataFolder(), resourcesFolder, stages, startup)
     {
         if (!firstTimePlayer) World.Preferences.SetInt(SaveManager.TUTORIAL_COMPLETE, 1);
     }
 
-    private GameFixture(string dataFolder, string? resourcesFolder, IReadOnlyList<StageRow>? stages)
+    private GameFixture(string dataFolder, string? resourcesFolder, IReadOnlyList<StageRow>? stages, StartupTimeline? startup = null)
     {
         DataFolder = dataFolder;
         _resourcesFolder = resourcesFolder;
@@ -39,7 +40,7 @@ public sealed class GameFixture : IDisposable
         World = new World(logger);
         World.Preferences = new PreferenceStore(Path.Combine(DataFolder, "prefs.json"), logger);
         World.Services.Set(new PersistentDataPath(DataFolder));
-        ContentCatalog.Install(World, resourcesFolder, stages: stages);
+        ContentCatalog.Install(World, resourcesFolder, startup, stages: stages);
         Host = new HeadlessHost(World);
     }
 
