@@ -14,8 +14,10 @@ namespace Inkroad.Benchmarks;
 /// does (target under 20 ms in all). Each iteration starts from a freshly built level.
 /// What a race step allocates is the physics library's own: its continuous collision makes two
 /// vertex arrays for every contact it checks for a time of impact (its distance proxy copies the
-/// shape's vertices) and a body pair for every impact it solves. No setting of the library avoids
-/// that short of turning continuous collision off, which lets a fast car through a drawn line.
+/// shape's vertices: 32 B for a wheel, 40 B for a segment of a line) and a body pair for every
+/// impact it solves, and a contact with a trigger copies both shapes' vertices again to test the
+/// overlap. No setting of the library avoids that short of turning continuous collision off, which
+/// lets a fast car through a drawn line and changes every stored solution's race.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks

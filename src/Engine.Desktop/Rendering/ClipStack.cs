@@ -7,6 +7,8 @@ internal sealed class ClipStack
 {
     private readonly List<RectF> _areas = new();
 
+    public bool Any => _areas.Count > 0;
+
     /// <summary>Adds a clip and gives the area that is then visible.</summary>
     public RectF Push(RectF area)
     {

@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly StripWriter _strip = new();
     private readonly ClipStack _clips = new();
     private readonly StrokeBatchMeshes _strokeMeshes = new();
+    private readonly StrokeLayerTexture _strokeLayer;
     private readonly SettledStrokeBatch _settledStrokes;
     private Vector2[] _screenPoints = new Vector2[256];
     private readonly uint _whiteTexture;
@@ -34,7 +35,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _font = TextFont.Upload(typeface?.GetAwaiter().GetResult() ?? Typeface.Rasterise(), log);
         _whiteTexture = Rlgl.GetTextureIdDefault();
-        _settledStrokes = new SettledStrokeBatch(_strokeMeshes);
+        _strokeLayer = new StrokeLayerTexture();
+        if (!_strokeLayer.Available) log.Info($"Settled lines are drawn as meshes: the screen's samples per pixel ({_strokeLayer.Samples}) cannot be matched off screen.");
+        _settledStrokes = new SettledStrokeBatch(_strokeMeshes, _strokeLayer);
         // Shapes come in either winding; nothing here is seen from behind.
         Rlgl.DisableBackfaceCulling();
         ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -58,6 +61,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _settledStrokes.Flush();
         if (_clips.Clear()) Raylib.EndScissorMode();
+        _settledStrokes.Clipped = false;
         _textures.UploadNextAhead();
     }
 
@@ -185,6 +189,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _settledStrokes.Flush();
         var area = _clips.Push(screenRect);
+        _settledStrokes.Clipped = true;
         ApplyScissor(area);
     }
 
@@ -192,6 +197,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _settledStrokes.Flush();
         if (!_clips.Pop(out var outer)) return;
+        _settledStrokes.Clipped = _clips.Any;
         if (outer is { } area) ApplyScissor(area);
         else Raylib.EndScissorMode();
     }
@@ -200,6 +206,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _settledStrokes.Dispose();
         _strokeMeshes.Dispose();
+        _strokeLayer.Dispose();
         _textures.Dispose();
         _font.Dispose();
     }

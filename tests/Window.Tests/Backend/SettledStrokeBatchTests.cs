@@ -141,35 +141,4 @@ public class SettledStrokeBatchTests
         batch.Flush();
         return covered;
     }
-
-    private sealed class RecordingTarget : IStrokeBatchTarget
-    {
-        public List<(int Chunk, int First, int Count)> Draws { get; } = new();
-        public List<(int VertexCount, int IndexCount)> Uploaded { get; } = new();
-
-        /// <summary>Every stroke here is the same wave, so each takes the same share of a chunk.</summary>
-        public int IndicesPerStroke { get; private set; }
-
-        public void Upload(IReadOnlyList<StrokeBatchChunk> chunks)
-        {
-            Uploaded.Clear();
-            Uploaded.AddRange(chunks.Select(c => (c.VertexCount, c.IndexCount)));
-            if (chunks.Count > 0) IndicesPerStroke = chunks[0].IndexCount / StrokesIn(chunks[0]);
-        }
-
-        public void Draw(int chunk, int firstIndex, int indexCount, bool opaque, in ViewTransform view, float builtScale) =>
-            Draws.Add((chunk, firstIndex, indexCount));
-
-        public void Clear() => Uploaded.Clear();
-
-        private static int StrokesIn(StrokeBatchChunk chunk)
-        {
-            // Each stroke's strip starts a new run of indices at its first vertex.
-            int strokes = 0;
-            var indices = chunk.Indices;
-            for (int i = 0; i < indices.Length; i += 3)
-                if (i == 0 || indices[i] != indices[i - 3] + 1) strokes++;
-            return strokes;
-        }
-    }
 }
