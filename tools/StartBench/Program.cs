@@ -46,10 +46,14 @@ StartRun[] Kinds() =>
     new("bare raylib window", Environment.ProcessPath!, ["--bare"]),
     .. games.SelectMany((game, g) => new StartRun[]
     {
-        new($"game {g + 1} to the menu", game, ["--frames", "1", "--data-dir", data.FullName]),
-        new($"game {g + 1} to level 1-1", game, ["--frames", "1", "--level", "1-1", "--data-dir", data.FullName]),
+        new($"game {g + 1} to the menu", game, ["--frames", "1", "--data-dir", DataFolder(g)]),
+        new($"game {g + 1} to level 1-1", game, ["--frames", "1", "--level", "1-1", "--data-dir", DataFolder(g)]),
     }),
 ];
+
+// Each game its own data folder: builds keep their made-ahead sounds and pictures in the cache
+// there under their own version, so two builds sharing one would make them afresh every run.
+string DataFolder(int game) => Directory.CreateDirectory(Path.Combine(data.FullName, $"game {game + 1}")).FullName;
 
 static string DefaultGamePath()
 {
