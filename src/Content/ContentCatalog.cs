@@ -15,7 +15,8 @@ public static class ContentCatalog
     public static string ResourcesFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>
-    /// With a cache folder, sounds synthesised once are kept there for later starts; with stages,
+    /// With a cache folder, sounds synthesised once and the interface's pictures painted once are
+    /// kept there for later starts; with stages,
     /// those rows in place of the shipped stage table.
     /// </summary>
     public static void Install(World world, string? resourcesFolder = null, StartupTimeline? startup = null, string? cacheFolder = null,
@@ -23,12 +24,18 @@ public static class ContentCatalog
     {
         // The interface's pictures are shared by every world. The menu's first frame shows the
         // stage cards' pictures; the rest of the art waits until that frame is on screen, so it
-        // does not slow the window's opening. Whatever is asked for before then is painted at once.
-        var laterArt = startup?.FirstFrame ?? Task.CompletedTask;
+        // does not slow the window's opening (whatever is asked for before then is made at once),
+        // and after it the pictures are stored for later starts.
+        PictureCache.UseFolder(cacheFolder);
         MadeAhead.Start(StagePictures.Paintings);
         world.Resources = ResourceLoader.FromFolder(resourcesFolder ?? ResourcesFolder, world.Log, Palette.Named);
         StageTable.Install(world, resourcesFolder ?? ResourcesFolder, stages ?? StageTable.Shipped);
-        MadeAhead.StartAfter(laterArt, ResultStarSprites.Paintings.Concat(SettingIcons.Paintings).Concat(ArtLibrary.Register(world.Assets)));
+        var laterArt = ResultStarSprites.Paintings.Concat(SettingIcons.Paintings).Concat(ArtLibrary.Register(world.Assets));
+        MadeAhead.After(startup?.FirstFrame ?? Task.CompletedTask, () =>
+        {
+            MadeAhead.Start(laterArt);
+            MadeAhead.Run(PictureCache.StoreWhenNew);
+        });
         startup?.Mark("art");
         // The clips are read beside the stage pictures, not behind the held art: the menu starts its tune as it opens.
         Audio.SoundLibrary.Register(world.Assets, cacheFolder);

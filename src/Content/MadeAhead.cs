@@ -19,13 +19,14 @@ internal static class MadeAhead
     }
 
     /// <summary>
-    /// Starts making the items once <paramref name="moment"/> is done. One asked for before then is
-    /// made at once by whoever asks, as any item not yet taken up is.
+    /// Starts the work once <paramref name="moment"/> is done (at once when it is). An item the
+    /// work makes ahead that is asked for before then is made by whoever asks, as any item not
+    /// yet taken up is.
     /// </summary>
-    public static void StartAfter<T>(Task moment, IEnumerable<Lazy<T>> items)
+    public static void After(Task moment, Action start)
     {
-        if (moment.IsCompleted) Start(items);
-        else moment.ContinueWith(_ => Start(items), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        if (moment.IsCompleted) start();
+        else moment.ContinueWith(_ => start(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>Work for the same workers, run after what was queued before it has been taken up.</summary>

@@ -25,14 +25,14 @@ public sealed class LaunchOptions
     /// <summary>Beyond this the display system itself fails (at 32768 the X connection dies); a smaller window than asked still fits the display.</summary>
     public const int MaxWindowSide = 16384;
 
-    private static readonly Option<int?> WidthOption = OptionValues.PositiveInt("--width", "N", $"window width in pixels, at most {MaxWindowSide} (default 1280; never wider than the display)", MaxWindowSide);
-    private static readonly Option<int?> HeightOption = OptionValues.PositiveInt("--height", "N", $"window height in pixels, at most {MaxWindowSide} (default 720; never taller than the display)", MaxWindowSide);
+    private static readonly Option<OptionValues.Positive?> WidthOption = OptionValues.PositiveInt("--width", "N", $"window width in pixels, at most {MaxWindowSide} (default 1280; never wider than the display)", MaxWindowSide);
+    private static readonly Option<OptionValues.Positive?> HeightOption = OptionValues.PositiveInt("--height", "N", $"window height in pixels, at most {MaxWindowSide} (default 720; never taller than the display)", MaxWindowSide);
     private static readonly Option<bool> FullscreenOption = OptionValues.Flag("--fullscreen", "start in fullscreen (F11 or Alt+Enter toggles it)");
     private static readonly Option<string?> DataDirOption = OptionValues.Text("--data-dir", "PATH", "folder for preferences, log and screenshots (default: $INKROAD_DATA_DIR, else $XDG_DATA_HOME/inkroad or ~/.local/share/inkroad)");
-    private static readonly Option<int?> ScreenshotAfterOption = OptionValues.PositiveInt("--screenshot-after", "N", "save a screenshot of frame N to the --screenshot path, then quit");
+    private static readonly Option<OptionValues.Positive?> ScreenshotAfterOption = OptionValues.PositiveInt("--screenshot-after", "N", "save a screenshot of frame N to the --screenshot path, then quit");
     private static readonly Option<string?> ScreenshotOption = OptionValues.Text("--screenshot", "PATH", "where --screenshot-after saves its PNG");
-    private static readonly Option<int?> FramesOption = OptionValues.PositiveInt("--frames", "N", "quit after N frames");
-    private static readonly Option<(int Stage, int Level)?> LevelOption = OptionValues.StageAndLevel("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1");
+    private static readonly Option<OptionValues.Positive?> FramesOption = OptionValues.PositiveInt("--frames", "N", "quit after N frames");
+    private static readonly Option<OptionValues.StageLevel?> LevelOption = OptionValues.StageAndLevel("--level", "S-L", "store this level as the selection and open it directly, e.g. 1-1");
     private static readonly Option<string?> LevelFileOption = OptionValues.Text("--level-file", "PATH", "play the level in this file (one of your own, or any level file of the kit)");
     private static readonly Option<string?> AdsOption = OptionValues.OneOf("--ads", "MODE", "interstitial adverts: off (default) or house (cards of our own that show other stages)", "off", "house");
     private static readonly Option<bool> NoAnalyticsOption = OptionValues.Flag("--no-analytics", "record no analytics events (as does INKROAD_NO_ANALYTICS=1)");
@@ -82,14 +82,14 @@ public sealed class LaunchOptions
 
     private static void Read(ParseResult parsed, LaunchOptions options)
     {
-        options.Width = parsed.GetValue(WidthOption) ?? options.Width;
-        options.Height = parsed.GetValue(HeightOption) ?? options.Height;
+        options.Width = parsed.GetValue(WidthOption)?.Value ?? options.Width;
+        options.Height = parsed.GetValue(HeightOption)?.Value ?? options.Height;
         options.Fullscreen = parsed.GetValue(FullscreenOption);
         options.DataDir = parsed.GetValue(DataDirOption);
-        options.ScreenshotAfterFrame = parsed.GetValue(ScreenshotAfterOption);
+        options.ScreenshotAfterFrame = parsed.GetValue(ScreenshotAfterOption)?.Value;
         options.ScreenshotPath = parsed.GetValue(ScreenshotOption);
-        options.Frames = parsed.GetValue(FramesOption);
-        options.Level = parsed.GetValue(LevelOption);
+        options.Frames = parsed.GetValue(FramesOption)?.Value;
+        options.Level = parsed.GetValue(LevelOption) is { } level ? (level.Stage, level.Level) : null;
         options.LevelFile = parsed.GetValue(LevelFileOption);
         options.HouseAds = parsed.GetValue(AdsOption) == "house";
         options.NoAnalytics = parsed.GetValue(NoAnalyticsOption);

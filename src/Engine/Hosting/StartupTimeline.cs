@@ -15,18 +15,23 @@ public sealed class StartupTimeline
     /// <summary>The log line's opening words; the start-up bench looks for them.</summary>
     public const string LogPrefix = "Start-up:";
 
+    // Each thread's last mark, for the timeline that made it. Plain fields and a list of texts,
+    // not generics over numbers: this runs before anything else, where each such instantiation
+    // would be compiled at start even in the precompiled build.
+    [ThreadStatic] private static StartupTimeline? _markedFor;
+    [ThreadStatic] private static long _lastMark;
+
     private readonly Lock _gate = new();
-    private readonly List<(string Phase, double Milliseconds)> _phases = new();
+    private readonly List<string> _phases = new();
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
-    private readonly ThreadLocal<long> _lastMark = new(Stopwatch.GetTimestamp);
     private readonly TaskCompletionSource _firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Made first thing in the program: the runtime's own start is the first phase.</summary>
     public StartupTimeline()
     {
-        _ = _lastMark.Value;
-        _phases.Add(("runtime", SinceProcessStart));
+        BeginOnThisThread();
+        _phases.Add(Phase("runtime", SinceProcessStart));
     }
 
     /// <summary>Milliseconds since the process started.</summary>
@@ -46,16 +51,22 @@ public sealed class StartupTimeline
     }
 
     /// <summary>Starts timing on a worker thread: its first phase runs from here.</summary>
-    public void BeginOnThisThread() => _lastMark.Value = Stopwatch.GetTimestamp();
+    public void BeginOnThisThread()
+    {
+        _markedFor = this;
+        _lastMark = Stopwatch.GetTimestamp();
+    }
 
-    /// <summary>Closes the phase that ran on this thread since its last mark.</summary>
+    /// <summary>Closes the phase that ran on this thread since its last mark (a thread's first mark without a beginning closes an empty phase).</summary>
     public void Mark(string phase)
     {
         long now = Stopwatch.GetTimestamp();
-        double milliseconds = Stopwatch.GetElapsedTime(_lastMark.Value, now).TotalMilliseconds;
-        _lastMark.Value = now;
+        long last = ReferenceEquals(_markedFor, this) ? _lastMark : now;
+        _markedFor = this;
+        _lastMark = now;
         if (Environment.CurrentManagedThreadId != _mainThread) phase += " (worker)";
-        lock (_gate) _phases.Add((phase, milliseconds));
+        var entry = Phase(phase, Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+        lock (_gate) _phases.Add(entry);
     }
 
     /// <summary>
@@ -68,9 +79,14 @@ public sealed class StartupTimeline
         var line = new StringBuilder(LogPrefix);
         lock (_gate)
             for (int i = 0; i < _phases.Count; i++)
-                line.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? " " : ", ")}{_phases[i].Phase} {_phases[i].Milliseconds:0} ms");
-        line.Append(CultureInfo.InvariantCulture, $"; first frame {SinceProcessStart:0} ms after process start");
-        line.Append(CultureInfo.InvariantCulture, $"; JIT {JitInfo.GetCompilationTime().TotalMilliseconds:0} ms over {JitInfo.GetCompiledMethodCount()} methods.");
+                line.Append(i == 0 ? " " : ", ").Append(_phases[i]);
+        line.Append("; first frame ").Append(Whole(SinceProcessStart)).Append(" ms after process start");
+        line.Append("; JIT ").Append(Whole(JitInfo.GetCompilationTime().TotalMilliseconds)).Append(" ms over ")
+            .Append(JitInfo.GetCompiledMethodCount().ToString(CultureInfo.InvariantCulture)).Append(" methods.");
         return line.ToString();
     }
+
+    private static string Phase(string name, double milliseconds) => name + " " + Whole(milliseconds) + " ms";
+
+    private static string Whole(double milliseconds) => milliseconds.ToString("0", CultureInfo.InvariantCulture);
 }

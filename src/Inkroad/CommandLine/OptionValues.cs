@@ -31,19 +31,29 @@ public static class OptionValues
     public static Option<string?> Text(string name, string valueName, string help) =>
         Valued<string?>(name, valueName, help, text => text);
 
-    public static Option<int?> PositiveInt(string name, string valueName, string help, int max = int.MaxValue) =>
-        Valued<int?>(name, valueName, help, text =>
+    // Values are read into classes, not numbers or tuples: an option over a value type would be
+    // compiled as the game starts, even in the precompiled build, where one over a class shares
+    // the library's precompiled code.
+
+    /// <summary>A whole number of 1 or more.</summary>
+    public sealed record Positive(int Value);
+
+    /// <summary>A level as the command line names it.</summary>
+    public sealed record StageLevel(int Stage, int Level);
+
+    public static Option<Positive?> PositiveInt(string name, string valueName, string help, int max = int.MaxValue) =>
+        Valued<Positive?>(name, valueName, help, text =>
         {
             if (!ReadPositiveInt(text, out int value)) throw new FormatException($"{name} expects a whole number of 1 or more, not '{Echo(text)}'");
-            return value <= max ? value : throw new FormatException($"{name} is at most {max}, not '{Echo(text)}'");
+            return value <= max ? new Positive(value) : throw new FormatException($"{name} is at most {max}, not '{Echo(text)}'");
         });
 
     /// <summary>A level as "stage-level", both whole numbers of 1 or more (e.g. 1-1).</summary>
-    public static Option<(int Stage, int Level)?> StageAndLevel(string name, string valueName, string help) =>
-        Valued<(int, int)?>(name, valueName, help, text =>
+    public static Option<StageLevel?> StageAndLevel(string name, string valueName, string help) =>
+        Valued<StageLevel?>(name, valueName, help, text =>
         {
             var parts = text.Split('-');
-            if (parts.Length == 2 && ReadPositiveInt(parts[0], out int stage) && ReadPositiveInt(parts[1], out int level)) return (stage, level);
+            if (parts.Length == 2 && ReadPositiveInt(parts[0], out int stage) && ReadPositiveInt(parts[1], out int level)) return new StageLevel(stage, level);
             throw new FormatException($"{name} expects a level as STAGE-LEVEL, such as 1-1, not '{Echo(text)}'");
         });
 

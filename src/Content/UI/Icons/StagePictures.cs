@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkroad.Content.Art;
 using Inkroad.Engine.Rendering;
 
 namespace Inkroad.Content.UI.Icons;
@@ -13,9 +14,9 @@ internal static class StagePictures
     private const int Height = 300;
     private const float Corner = 36f;
 
-    private static readonly Lazy<Sprite> _woods = new(PaintWoods);
-    private static readonly Lazy<Sprite> _glacier = new(PaintGlacier);
-    private static readonly Lazy<Sprite> _plains = new(PaintPlains);
+    private static readonly Lazy<Sprite> _woods = PictureCache.Of("stage/woods", PaintWoods);
+    private static readonly Lazy<Sprite> _glacier = PictureCache.Of("stage/glacier", PaintGlacier);
+    private static readonly Lazy<Sprite> _plains = PictureCache.Of("stage/plains", PaintPlains);
 
     /// <summary>Every picture, for painting ahead.</summary>
     public static IEnumerable<Lazy<Sprite>> Paintings => [_woods, _glacier, _plains];
