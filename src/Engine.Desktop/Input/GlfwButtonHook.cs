@@ -8,7 +8,7 @@ namespace Inkroad.Engine.Desktop;
 /// <summary>
 /// raylib keeps only each mouse button's state at the end of a poll, so a press and its release
 /// in one poll leave no trace. This puts our own handler in front of raylib's button callback
-/// inside its window library, records every press in a <see cref="PressLatch"/> and passes the
+/// inside its window library, records every press and release in a <see cref="PressLatch"/> and passes the
 /// event on. The window library's setter is not exported; its address comes from the symbol table
 /// of the loaded raylib (Linux builds ship one). Where that is not possible presses are read per frame.
 /// </summary>
@@ -62,8 +62,9 @@ internal static unsafe class GlfwButtonHook
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
-        // GLFW's press action is 1.
+        // GLFW's actions: 1 press, 0 release. raylib's pointer is where the last move before this event left it.
         if (action == 1) _latch?.Press(button);
+        else if (action == 0) _latch?.Release(button, Raylib.GetMousePosition());
         if (_next != null) _next(window, button, action, mods);
     }
 

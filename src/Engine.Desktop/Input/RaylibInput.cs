@@ -31,11 +31,11 @@ public sealed class RaylibInput : IInputSource, IPadRumble
     public void Poll(InputFrame frame)
     {
         float height = Raylib.GetScreenHeight();
-        var mouse = Raylib.GetMousePosition();
+        frame.PointerHeld = _presses.TakeHeld(0, Raylib.IsMouseButtonDown(MouseButton.Left), out var releasedAt);
+        var mouse = releasedAt ?? Raylib.GetMousePosition();
         frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
-        frame.PointerHeld = _presses.TakeHeld(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        frame.SecondaryHeld = _presses.TakeHeld(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        frame.MiddleHeld = _presses.TakeHeld(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        frame.SecondaryHeld = _presses.TakeHeld(1, Raylib.IsMouseButtonDown(MouseButton.Right), out _);
+        frame.MiddleHeld = _presses.TakeHeld(2, Raylib.IsMouseButtonDown(MouseButton.Middle), out _);
         frame.ScrollWheel = Raylib.GetMouseWheelMove() * WheelPerNotch;
 
         _pressedThisFrame.Clear();

@@ -76,7 +76,8 @@ internal sealed class SettledStrokeLayer
         var reach = new PixelRect(
             (int)MathF.Floor(-screen.X * SideMargin), (int)MathF.Floor(-screen.Y * TopMargin),
             (int)MathF.Ceiling(screen.X * (1 + SideMargin)), (int)MathF.Ceiling(screen.Y * (1 + TopMargin)));
-        var area = PixelRect.Around(view.WorldToScreen(boundsMin), view.WorldToScreen(boundsMax)).Intersect(reach);
+        // A pixel to spare on each side: the picture is shown at whole pixels, the strokes' edges move by fractions of one.
+        var area = PixelRect.Around(view.WorldToScreen(boundsMin), view.WorldToScreen(boundsMax)).Grow(1).Intersect(reach);
         area = area.Within(MaxSide, screen);
         if (!area.Contains(visible)) return false;
 
@@ -112,6 +113,8 @@ internal sealed class SettledStrokeLayer
 
         public static PixelRect Around(Vector2 min, Vector2 max) =>
             new((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X), (int)MathF.Ceiling(max.Y));
+
+        public PixelRect Grow(int pixels) => new(Left - pixels, Bottom - pixels, Right + pixels, Top + pixels);
 
         public PixelRect Intersect(PixelRect o) =>
             new(Math.Max(Left, o.Left), Math.Max(Bottom, o.Bottom), Math.Min(Right, o.Right), Math.Min(Top, o.Top));

@@ -63,6 +63,21 @@ public class SettledStrokeLayerTests
     }
 
     [Fact]
+    public void AViewFollowingTheCarByFractionsOfAPixel_ShouldKeepShowingThePictureWithoutDrawingItAgain()
+    {
+        var scene = Scene.Settled();
+
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            scene.View = new ViewTransform(Start.Centre + new Vector2(0.37f, 0.11f) * frame / Start.PixelsPerUnit, Start.HalfHeight, Start.ScreenSize);
+            scene.Frame();
+        }
+
+        Assert.Single(scene.Layer.Begun);
+        Assert.Equal(41, scene.Layer.Shown.Count);
+    }
+
+    [Fact]
     public void AHiddenStroke_ShouldBeLeftOutOfThePicture_AndPutBackWhenItShowsAgain()
     {
         var scene = Scene.Settled();
