@@ -22,28 +22,34 @@ public static class ArtLibrary
     public const string Sparkle = "sparkle";
     public const string Confetti = "confetti";
 
+    // Sprites never change once painted, so one set serves every world of the process, stored
+    // with the interface's pictures for later starts.
+    private static readonly (string Name, Lazy<Sprite> Sprite)[] Sprites = Cached(
+    [
+        (CarBody, DrawCarBody),
+        (CarWheel, DrawWheel),
+        (CarBalloon, DrawBalloon),
+        (Star, DrawStar),
+        (Ground, DrawGround),
+        (GroundTop, DrawGroundTop),
+        (FinishFlag, DrawFinishFlag),
+        (Spikes, DrawSpikes),
+        (Soft, DrawSoftDot),
+        (StarShine, DrawStarShine),
+        (Sparkle, DrawSparkle),
+        (Confetti, DrawConfetti),
+        .. PropArt.Paintings,
+    ]);
+
     /// <summary>Names every sprite at once; gives their paintings, for painting ahead. A sprite asked for early waits for its painting.</summary>
     public static IEnumerable<Lazy<Sprite>> Register(Engine.Templates.AssetTable assets)
     {
-        (string Name, Lazy<Sprite> Sprite)[] sprites =
-        [
-            (CarBody, new(DrawCarBody)),
-            (CarWheel, new(DrawWheel)),
-            (CarBalloon, new(DrawBalloon)),
-            (Star, new(DrawStar)),
-            (Ground, new(DrawGround)),
-            (GroundTop, new(DrawGroundTop)),
-            (FinishFlag, new(DrawFinishFlag)),
-            (Spikes, new(DrawSpikes)),
-            (Soft, new(DrawSoftDot)),
-            (StarShine, new(DrawStarShine)),
-            (Sparkle, new(DrawSparkle)),
-            (Confetti, new(DrawConfetti)),
-            .. PropArt.Sprites(),
-        ];
-        foreach (var (name, sprite) in sprites) assets.Register(name, sprite);
-        return sprites.Select(s => s.Sprite);
+        foreach (var (name, sprite) in Sprites) assets.Register(name, sprite);
+        return Sprites.Select(s => s.Sprite);
     }
+
+    private static (string, Lazy<Sprite>)[] Cached((string Name, Func<Sprite> Paint)[] paintings) =>
+        Array.ConvertAll(paintings, p => (p.Name, PictureCache.Of(p.Name, p.Paint)));
 
     // 1.7 x 0.8 world units, pivot at the body's box centre.
     private static Sprite DrawCarBody()

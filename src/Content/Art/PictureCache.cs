@@ -3,10 +3,10 @@ using Inkroad.Engine.Rendering;
 namespace Inkroad.Content.Art;
 
 /// <summary>
-/// The interface's pictures painted in code, read from the cache folder when this build stored
-/// them on an earlier start (reading them is a small part of painting them), and stored there
-/// once all are painted. Pictures are shared by every world of the process, so the first content
-/// install chooses the folder, as it does for the sounds.
+/// The pictures painted in code (the interface's and the levels' art), read from the cache folder
+/// when this build stored them on an earlier start (reading them is a small part of painting
+/// them), and stored there once all are painted. Pictures are shared by every world of the
+/// process, so the first content install chooses the folder, as it does for the sounds.
 /// </summary>
 internal static class PictureCache
 {

@@ -13,15 +13,15 @@ internal static class PropArt
     public const string SignPost = "prop/signpost";
     public const string SignBoard = "prop/signboard";
 
-    /// <summary>Each prop sprite by name, painted when first asked for.</summary>
-    public static (string Name, Lazy<Sprite> Sprite)[] Sprites() =>
+    /// <summary>Each prop sprite's name and painting.</summary>
+    public static (string Name, Func<Sprite> Paint)[] Paintings =>
     [
-        (Cottage, new(DrawCottage)),
-        (Farmhouse, new(DrawFarmhouse)),
-        (Chimney, new(DrawChimney)),
-        (Cloud, new(DrawCloud)),
-        (SignPost, new(DrawSignPost)),
-        (SignBoard, new(DrawSignBoard)),
+        (Cottage, DrawCottage),
+        (Farmhouse, DrawFarmhouse),
+        (Chimney, DrawChimney),
+        (Cloud, DrawCloud),
+        (SignPost, DrawSignPost),
+        (SignBoard, DrawSignBoard),
     ];
 
     // 3.2 x 2.6 units, pivot at the middle of its foot.
