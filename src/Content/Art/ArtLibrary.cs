@@ -23,7 +23,7 @@ public static class ArtLibrary
     public const string Confetti = "confetti";
 
     // Sprites never change once painted, so one set serves every world of the process, stored
-    // with the interface's pictures for later starts.
+    // for later starts.
     private static readonly (string Name, Lazy<Sprite> Sprite)[] Sprites = Cached(
     [
         (CarBody, DrawCarBody),
@@ -49,7 +49,7 @@ public static class ArtLibrary
     }
 
     private static (string, Lazy<Sprite>)[] Cached((string Name, Func<Sprite> Paint)[] paintings) =>
-        Array.ConvertAll(paintings, p => (p.Name, PictureCache.Of(p.Name, p.Paint)));
+        Array.ConvertAll(paintings, p => (p.Name, PictureCache.LevelArt.Of(p.Name, p.Paint)));
 
     // 1.7 x 0.8 world units, pivot at the body's box centre.
     private static Sprite DrawCarBody()

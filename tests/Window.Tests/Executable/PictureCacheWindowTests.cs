@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Inkroad.Window.Tests.Executable;
 
-/// <summary>The interface's pictures, painted on a first start, are read from the data folder's cache on later ones.</summary>
+/// <summary>The pictures painted on a first start are read from the data folder's cache on later ones.</summary>
 public sealed class PictureCacheWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("inkroad-picture-cache-").FullName;
@@ -14,7 +14,8 @@ public sealed class PictureCacheWindowTests : IDisposable
         var painted = FirstMenuFrame("painted.png");
         // Long enough after the first frame for the pictures held until then to be made and stored.
         Run("--frames", "60");
-        Assert.True(File.Exists(Path.Combine(_folder, "cache", "pictures.bin")), "the pictures should be stored after the first start");
+        foreach (var file in (string[])["pictures.bin", "level-art.bin"])
+            Assert.True(File.Exists(Path.Combine(_folder, "cache", file)), $"{file} should be stored after the first start");
 
         var read = FirstMenuFrame("read.png");
 

@@ -20,8 +20,8 @@ internal static class ResultStarSprites
     private static readonly Color GreyFace = Color.FromBytes(0xC3, 0xC7, 0xD3);
     private static readonly Color GreyHeart = Color.FromBytes(0xB4, 0xB9, 0xC7);
 
-    private static readonly Lazy<Sprite> _earned = PictureCache.Of("result/earned", () => Paint(Palette.StarEdge, Palette.StarGold, Palette.StarLight));
-    private static readonly Lazy<Sprite> _unearned = PictureCache.Of("result/unearned", () => Paint(GreyEdge, GreyFace, GreyHeart));
+    private static readonly Lazy<Sprite> _earned = PictureCache.Interface.Of("result/earned", () => Paint(Palette.StarEdge, Palette.StarGold, Palette.StarLight));
+    private static readonly Lazy<Sprite> _unearned = PictureCache.Interface.Of("result/unearned", () => Paint(GreyEdge, GreyFace, GreyHeart));
 
     /// <summary>Every picture, for painting ahead.</summary>
     public static IEnumerable<Lazy<Sprite>> Paintings => [_earned, _unearned];

@@ -15,12 +15,12 @@ internal static class SettingIcons
     private static readonly Color Sensitivity = HudPalette.Undo;
     private static readonly Color Effects = HudPalette.Go;
 
-    private static readonly Lazy<Sprite> _musicOn = PictureCache.Of("setting/music-on", () => Note(Music, off: false));
-    private static readonly Lazy<Sprite> _musicOff = PictureCache.Of("setting/music-off", () => Note(Off, off: true));
-    private static readonly Lazy<Sprite> _vibrationOn = PictureCache.Of("setting/vibration-on", () => Phone(Vibration, off: false));
-    private static readonly Lazy<Sprite> _vibrationOff = PictureCache.Of("setting/vibration-off", () => Phone(Off, off: true));
-    private static readonly Lazy<Sprite> _sensitivity = PictureCache.Of("setting/sensitivity", PanArrows);
-    private static readonly Lazy<Sprite> _effects = PictureCache.Of("setting/effects", Speaker);
+    private static readonly Lazy<Sprite> _musicOn = PictureCache.Interface.Of("setting/music-on", () => Note(Music, off: false));
+    private static readonly Lazy<Sprite> _musicOff = PictureCache.Interface.Of("setting/music-off", () => Note(Off, off: true));
+    private static readonly Lazy<Sprite> _vibrationOn = PictureCache.Interface.Of("setting/vibration-on", () => Phone(Vibration, off: false));
+    private static readonly Lazy<Sprite> _vibrationOff = PictureCache.Interface.Of("setting/vibration-off", () => Phone(Off, off: true));
+    private static readonly Lazy<Sprite> _sensitivity = PictureCache.Interface.Of("setting/sensitivity", PanArrows);
+    private static readonly Lazy<Sprite> _effects = PictureCache.Interface.Of("setting/effects", Speaker);
 
     /// <summary>Every picture, for painting ahead.</summary>
     public static IEnumerable<Lazy<Sprite>> Paintings => [_musicOn, _musicOff, _vibrationOn, _vibrationOff, _sensitivity, _effects];

@@ -14,9 +14,9 @@ internal static class StagePictures
     private const int Height = 300;
     private const float Corner = 36f;
 
-    private static readonly Lazy<Sprite> _woods = PictureCache.Of("stage/woods", PaintWoods);
-    private static readonly Lazy<Sprite> _glacier = PictureCache.Of("stage/glacier", PaintGlacier);
-    private static readonly Lazy<Sprite> _plains = PictureCache.Of("stage/plains", PaintPlains);
+    private static readonly Lazy<Sprite> _woods = PictureCache.Interface.Of("stage/woods", PaintWoods);
+    private static readonly Lazy<Sprite> _glacier = PictureCache.Interface.Of("stage/glacier", PaintGlacier);
+    private static readonly Lazy<Sprite> _plains = PictureCache.Interface.Of("stage/plains", PaintPlains);
 
     /// <summary>Every picture, for painting ahead.</summary>
     public static IEnumerable<Lazy<Sprite>> Paintings => [_woods, _glacier, _plains];
