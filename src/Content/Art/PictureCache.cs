@@ -14,8 +14,6 @@ internal sealed class PictureCache
     public static PictureCache Interface { get; } = new("pictures.bin");
     public static PictureCache LevelArt { get; } = new("level-art.bin");
 
-    // Pictures are kept under the version of the code that painted them; another build paints them afresh.
-    private static readonly string CodeVersion = typeof(PictureCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
     private static int _folderChosen;
     private static string? _folder;
 
@@ -26,7 +24,8 @@ internal sealed class PictureCache
     private PictureCache(string fileName)
     {
         _fileName = fileName;
-        _stored = new(() => Path is { } path ? PictureFile.TryRead(path, CodeVersion) : null);
+        // Kept under the version of the code that painted them; another build paints them afresh.
+        _stored = new(() => Path is { } path ? PictureFile.TryRead(path, MakerVersion.Current) : null);
     }
 
     private string? Path => _folder is null ? null : System.IO.Path.Combine(_folder, _fileName);
@@ -60,7 +59,7 @@ internal sealed class PictureCache
         if (_stored.Value is { } stored && all.All(p => stored.ContainsKey(p.Name))) return;
         try
         {
-            PictureFile.Write(path, CodeVersion, Array.ConvertAll(all, p => (p.Name, p.Picture.Value)));
+            PictureFile.Write(path, MakerVersion.Current, Array.ConvertAll(all, p => (p.Name, p.Picture.Value)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

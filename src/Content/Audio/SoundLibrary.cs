@@ -43,9 +43,8 @@ public static class SoundLibrary
 
     // Synthesised clips are kept in the data folder under the version of the code that made them,
     // so later starts of the same build only read them; another build makes them afresh.
-    private static readonly string CodeVersion = typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N");
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>?> Stored =
-        new(() => _cachePath is null ? null : ClipFile.TryRead(_cachePath, CodeVersion));
+        new(() => _cachePath is null ? null : ClipFile.TryRead(_cachePath, MakerVersion.Current));
 
     private static int _synthesisStarted;
     private static string? _cachePath;
@@ -78,7 +77,7 @@ public static class SoundLibrary
         if (_cachePath is null || Stored.Value is { } stored && Clips.All(c => stored.ContainsKey(c.Name))) return;
         try
         {
-            ClipFile.Write(_cachePath, CodeVersion, All);
+            ClipFile.Write(_cachePath, MakerVersion.Current, All);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
